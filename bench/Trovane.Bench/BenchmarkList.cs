@@ -1,0 +1,12 @@
+namespace Trovane.Bench;
+
+public sealed record Benchmark(string Name, Action Run);
+
+/// <summary>Every benchmark of the project; each prints its own table.</summary>
+public static class BenchmarkList
+{
+    public static readonly List<Benchmark> All =
+    [
+        new("frame-loop", FrameLoopBenchmark.Run),
+    ];
+}

@@ -1,0 +1,16 @@
+using Trovane.Bench;
+
+// Benchmarks run by hand: `dotnet run -c Release --project bench/Trovane.Bench -- [name ...]`.
+var benchmarks = BenchmarkList.All;
+var chosen = args.Length == 0 ? benchmarks : benchmarks.Where(b => args.Contains(b.Name)).ToList();
+if (chosen.Count == 0)
+{
+    Console.Error.WriteLine($"Unknown benchmark. Available: {string.Join(", ", benchmarks.Select(b => b.Name))}");
+    return 64;
+}
+foreach (var benchmark in chosen)
+{
+    Console.WriteLine($"== {benchmark.Name}");
+    benchmark.Run();
+}
+return 0;

@@ -1,0 +1,12 @@
+using Trovane.Engine.Loop;
+
+namespace Trovane.Engine.Raylib.Hosting;
+
+/// <summary>Installs the desktop backend's engine modules on a runtime (the window must be open).</summary>
+public static class RaylibPlatform
+{
+    public static void Install(Runtime runtime)
+    {
+        _ = runtime;
+    }
+}

@@ -1,0 +1,20 @@
+using Trovane.Engine.Loop;
+
+namespace Trovane.Engine.Hosting;
+
+/// <summary>The start-up both hosts share: a runtime, the platform's modules, the game's set-up, the first scene.</summary>
+public static class GameBoot
+{
+    public static Runtime Start(IGameDefinition game, HostEnvironment environment, int screenWidth, int screenHeight, Action<Runtime>? addPlatformModules = null)
+    {
+        var runtime = new Runtime(environment.ResourcesFolder)
+        {
+            ScreenWidth = screenWidth,
+            ScreenHeight = screenHeight,
+        };
+        addPlatformModules?.Invoke(runtime);
+        game.Configure(runtime, environment);
+        runtime.Scenes.LoadImmediately(game.FirstScene);
+        return runtime;
+    }
+}

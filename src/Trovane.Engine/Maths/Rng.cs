@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace Trovane.Engine.Maths;
+
+/// <summary>The one seedable random source of the game.</summary>
+public static class Rng
+{
+    static Random random = new(Environment.TickCount);
+
+    public static void Seed(int seed) => random = new Random(seed);
+
+    /// <summary>A float in [0, 1].</summary>
+    public static float Value => (float)random.NextDouble();
+
+    /// <summary>A float between min and max (inclusive bounds, either order).</summary>
+    public static float Range(float min, float max) => min + (max - min) * (float)random.NextDouble();
+
+    /// <summary>An integer in [min, max); the lower bound when the range is empty or reversed.</summary>
+    public static int Range(int min, int max) => max <= min ? min : random.Next(min, max);
+
+    public static bool Chance(float probability) => random.NextDouble() < probability;
+
+    public static void Shuffle<T>(IList<T> items)
+    {
+        for (var i = items.Count - 1; i > 0; i--)
+        {
+            var j = random.Next(i + 1);
+            (items[i], items[j]) = (items[j], items[i]);
+        }
+    }
+
+    /// <summary>A point inside the box spanned by min and max.</summary>
+    public static Vector3 PointInBounds(Vector3 min, Vector3 max) =>
+        new(Range(min.X, max.X), Range(min.Y, max.Y), Range(min.Z, max.Z));
+
+    public static Vector3 InsideUnitSphere()
+    {
+        while (true)
+        {
+            var p = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
+            if (p.LengthSquared() <= 1f) return p;
+        }
+    }
+
+    public static Vector2 InsideUnitCircle()
+    {
+        while (true)
+        {
+            var p = new Vector2(Range(-1f, 1f), Range(-1f, 1f));
+            if (p.LengthSquared() <= 1f) return p;
+        }
+    }
+}

@@ -1,0 +1,39 @@
+namespace Trovane.Engine.Storage;
+
+/// <summary>The per-user folder of stored data, and the atomic write every file goes through.</summary>
+public static class DataFolder
+{
+    public const string OverrideVariable = "TROVANE_DATA_DIR";
+
+    /// <summary>TROVANE_DATA_DIR, else $XDG_DATA_HOME/Trovane, else ~/.local/share/Trovane.</summary>
+    public static string Resolve()
+    {
+        var overridden = Environment.GetEnvironmentVariable(OverrideVariable);
+        if (!string.IsNullOrWhiteSpace(overridden)) return Path.GetFullPath(overridden);
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg)) return Path.Combine(xdg, "Trovane");
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "Trovane");
+    }
+
+    /// <summary>Writes to a temporary file beside the target, flushes it to disk and renames it over the target.</summary>
+    public static void WriteAtomically(string path, ReadOnlySpan<byte> content)
+    {
+        var folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        var temporary = path + ".tmp";
+        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(content);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temporary, path, overwrite: true);
+    }
+
+    /// <summary>Moves an unreadable file out of the way (kept for inspection) and returns where it went.</summary>
+    public static string SetAside(string path)
+    {
+        var aside = $"{path}.bad-{DateTime.UtcNow:yyyyMMddHHmmssfff}";
+        File.Move(path, aside, overwrite: true);
+        return aside;
+    }
+}
