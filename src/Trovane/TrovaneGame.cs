@@ -2,7 +2,7 @@ using Trovane.Engine.Assets;
 using Trovane.Engine.Hosting;
 using Trovane.Engine.Loop;
 using Trovane.Engine.Storage;
-using Trovane.Foundation.Core;
+using Trovane.Core;
 
 namespace Trovane;
 

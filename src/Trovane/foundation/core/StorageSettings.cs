@@ -1,6 +1,6 @@
 using Trovane.Engine.Assets;
 
-namespace Trovane.Foundation.Core;
+namespace Trovane.Core;
 
 /// <summary>Settings of the stored-data layer, read from Resources/Settings/StorageSettings.json.</summary>
 public sealed class StorageSettings : DataAsset
