@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Trovane.Engine.Diagnostics;
 
 namespace Trovane.Engine.Assets;
@@ -29,8 +30,8 @@ public sealed class AssetDatabase
             AllowTrailingCommas = true,
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { AssetReferences.Modifier(this) } },
         };
-        options.Converters.Add(new AssetReferenceConverterFactory(this));
         options.Converters.Add(new JsonStringEnumConverter(allowIntegerValues: true));
         Index();
     }

@@ -32,7 +32,7 @@ public sealed class HeadlessHost : IDisposable
         Frames++;
         var after = (double)Frames / frameRate;
         Runtime.Input.FeedPointer(pointerHeld, pointerPosition);
-        Runtime.Frame((float)(after - before));
+        Runtime.Frame((float)(after - before), after);
     }
 
     public void StepFrames(int count)

@@ -100,13 +100,15 @@ public sealed class Runtime : IDisposable
     /// 11. modules' EndFrame (stored data is flushed here).
     /// Rendering is separate (<see cref="Render"/>) so headless hosts skip it.
     /// </summary>
-    public void Frame(float unscaledDelta)
+    /// <param name="unscaledDelta">Real seconds since the previous frame.</param>
+    /// <param name="realTime">The host's exact real time, when it keeps one (the headless host counts whole frames), so long runs do not drift.</param>
+    public void Frame(float unscaledDelta, double? realTime = null)
     {
         var clock = Clock;
         clock.FrameCount++;
         clock.UnscaledDeltaTime = unscaledDelta;
         clock.DeltaTime = Math.Min(unscaledDelta, clock.MaximumDeltaTime) * clock.TimeScale;
-        clock.RealTime += unscaledDelta;
+        clock.RealTime = realTime ?? clock.RealTime + unscaledDelta;
         clock.GameTime += clock.DeltaTime;
 
         Input.BeginFrame();

@@ -1,0 +1,45 @@
+using Raylib_cs;
+
+namespace Trovane.Tests.Smoke;
+
+public sealed class DesktopHostSmokeTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("trovane-smoke-").FullName;
+
+    [WindowFact]
+    public void The_window_opens_runs_its_frames_and_saves_a_screenshot_of_its_size()
+    {
+        var result = DesktopRun.Run(folder, 5);
+        Assert.True(result.ExitCode == 0, result.Output);
+        var image = Assert.NotNull(result.Screenshot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        var corner = Raylib.GetImageColor(image, 0, 0);
+        Assert.NotEqual((0, 0, 0), (corner.R, corner.G, corner.B));
+        Raylib.UnloadImage(image);
+    }
+
+    [Fact]
+    public void Without_a_display_the_host_says_so_and_exits_instead_of_crashing()
+    {
+        var saved = Environment.GetEnvironmentVariable("DISPLAY");
+        var savedWayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+        try
+        {
+            var result = DesktopRun.Run(folder, 1);
+            Assert.Equal(3, result.ExitCode);
+            Assert.Contains("needs a display", result.Output);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", saved);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", savedWayland);
+        }
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+    }
+}
