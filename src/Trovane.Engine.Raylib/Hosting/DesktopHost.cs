@@ -47,6 +47,7 @@ public static class DesktopHost
         var environment = new HostEnvironment(DataFolder.Resolve(), HostEnvironment.DefaultResourcesFolder, HasWindow: true);
         var runtime = GameBoot.Start(game, environment, RL.GetScreenWidth(), RL.GetScreenHeight(), RaylibPlatform.Install);
         var appliedFrameRate = int.MinValue;
+        var appliedVSync = 0;
         try
         {
             for (var frame = 1; !RL.WindowShouldClose(); frame++)
@@ -55,6 +56,12 @@ public static class DesktopHost
                 {
                     appliedFrameRate = Time.TargetFrameRate;
                     RL.SetTargetFPS(appliedFrameRate > 0 ? appliedFrameRate : 0);
+                }
+                if (Time.VSyncCount != appliedVSync)
+                {
+                    appliedVSync = Time.VSyncCount;
+                    if (appliedVSync > 0) RL.SetWindowState(ConfigFlags.VSyncHint);
+                    else RL.ClearWindowState(ConfigFlags.VSyncHint);
                 }
                 runtime.ScreenWidth = RL.GetScreenWidth();
                 runtime.ScreenHeight = RL.GetScreenHeight();
