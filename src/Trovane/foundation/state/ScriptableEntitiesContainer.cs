@@ -1,0 +1,44 @@
+using Trovane.Core;
+
+namespace Trovane.Model;
+
+/// <summary>
+/// The one place through which code reaches the shared variables, events and tables that several
+/// parts of the game use. Every entry must be authored; a missing one fails the asset's load.
+/// </summary>
+public sealed class ScriptableEntitiesContainer : SingletonDataAsset<ScriptableEntitiesContainer>
+{
+    public required IntVariable RatingCollectedCountToShowMiniLeaderboard { get; init; }
+    public required IntVariable PlayerLeaderboardPlace { get; init; }
+    public required IntVariable PlayerLeaderboardPreviousPlace { get; init; }
+    public required BoolEvent MakeFinishBuildingHealthImmutable { get; init; }
+    public required BoolVariable CanStartLevel { get; init; }
+    public required IntVariable CoinsCollectedCount { get; init; }
+    public required IntVariable BlocksCollectedCount { get; init; }
+    public required IntVariable RatingCollectedCount { get; init; }
+    public required IntVariable TicketsCollectedCount { get; init; }
+    public required IntVariable IndicatorBlocksCount { get; init; }
+    public required IntVariable IndicatorCoinsCount { get; init; }
+    public required IntVariable IndicatorStarsCount { get; init; }
+    public required IntVariable EarnedBlocksCount { get; init; }
+    public required IntVariable EarnedCoinsCount { get; init; }
+    public required BoolVariable EnemyLevelDataPrepared { get; init; }
+    public required SpriteVariable EnemyAvatarVariable { get; init; }
+    public required StringVariable EnemyNicknameVariable { get; init; }
+    public required IntVariable EnemyRatingCountVariable { get; init; }
+    public required BoolVariable PlayedLevelInCurrentSession { get; init; }
+    public required OnLevelWinEvent OnLevelWin { get; init; }
+    public required OnLevelLoseEvent OnLevelLose { get; init; }
+    public required SharedEvent OnPlayerActiveCityCompleted { get; init; }
+    public required BoolVariable IsBonusLevelAvailable { get; init; }
+    public required SharedEvent OnLevelLeave { get; init; }
+    public required BoolVariable UiInputInteractable { get; init; }
+    public required OnEnemyBotKilledEvent OnEnemyBotKilled { get; init; }
+    public required OnCardsCollectedEvent OnCardsCollected { get; init; }
+    public required OnCardsPackUnpackedEvent OnCardsPackUnpacked { get; init; }
+    public required OnPlayerCannonShootEvent OnPlayerCannonShoot { get; init; }
+    public required OnResourcesCollectedEvent OnResourcesCollected { get; init; }
+    public required IntVariable TutorialStage { get; init; }
+    public required BoolVariable TutorialFourthStageArmoryMenuLeft { get; init; }
+    public required BoolVariable HapticEnabled { get; init; }
+}
