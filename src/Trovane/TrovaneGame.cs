@@ -1,15 +1,14 @@
-using Trovane.Engine.Assets;
+using Trovane.Core;
 using Trovane.Engine.Hosting;
 using Trovane.Engine.Loop;
 using Trovane.Engine.Storage;
-using Trovane.Core;
 
 namespace Trovane;
 
 /// <summary>The game as the hosts see it: its engine modules, scenes and templates.</summary>
 public sealed class TrovaneGame : IGameDefinition
 {
-    public const string LaunchScene = "Launch";
+    public const string LaunchScene = GameScenes.Launch;
 
     public string FirstScene => LaunchScene;
 
@@ -18,6 +17,11 @@ public sealed class TrovaneGame : IGameDefinition
         var settings = runtime.Assets.Load<StorageSettings>(StorageSettings.AssetPath)
             ?? throw new InvalidDataException($"Missing {StorageSettings.AssetPath}.json in {runtime.Assets.Root}.");
         runtime.AddModule(new StorageModule(environment.DataFolder, settings.SavePassword));
-        runtime.Scenes.Register(LaunchScene, _ => { });
+
+        var scenes = new List<GameSceneEntry>(GameScenes.Fixed);
+        foreach (var scene in scenes) runtime.Scenes.Register(scene.Name, _ => { });
+        runtime.Assets.RegisterTemplate(Bootstrapper.TEMPLATE_NAME, () => BackendTemplate.Build(scenes));
+
+        LoadTimeHooks.Install(runtime);
     }
 }

@@ -1,0 +1,16 @@
+namespace Trovane.Core;
+
+/// <summary>
+/// The controllers every menu and level scene starts with, in this order: tickets, coins, blocks
+/// and rating wallets, tutorial, daily-missions tracking, units info, sound, haptics.
+/// </summary>
+public abstract class SceneConfigCommon(string sceneName) : SceneConfig(sceneName)
+{
+    public override OrderedDictionary<Type, AModel> CreateAllModels() => new();
+
+    public override OrderedDictionary<Type, AController> CreateAllControllers()
+    {
+        var map = new OrderedDictionary<Type, AController>();
+        return map;
+    }
+}

@@ -1,0 +1,68 @@
+using Trovane.Engine.Diagnostics;
+
+namespace Trovane.Core;
+
+/// <summary>Receives a call on every physics step.</summary>
+public interface IFixedUpdateCache
+{
+    void OnFixedUpdate();
+}
+
+/// <summary>Receives a call every frame after all frame updates.</summary>
+public interface ILateUpdateCache
+{
+    void OnLateUpdate();
+}
+
+/// <summary>
+/// Central receiver lists, so many units cost one engine callback instead of one each. Receivers
+/// are called in list order; ones added during a pass are called in that pass.
+/// </summary>
+public sealed class MonoCache : AComponent
+{
+    public static MonoCache? Instance { get; private set; }
+
+    readonly List<IFixedUpdateCache> fixedUpdates = new();
+    readonly List<ILateUpdateCache> lateUpdates = new();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (Instance != null && Instance != this && Instance.IsAlive)
+        {
+            Engine.Objects.SceneObject.Destroy(this);
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    static MonoCache? Live => Instance is { IsAlive: true } cache ? cache : null;
+
+    public static void Add(IFixedUpdateCache receiver) => Live?.fixedUpdates.Add(receiver);
+    public static void Add(ILateUpdateCache receiver) => Live?.lateUpdates.Add(receiver);
+    public static void Remove(IFixedUpdateCache receiver) => Live?.fixedUpdates.Remove(receiver);
+    public static void Remove(ILateUpdateCache receiver) => Live?.lateUpdates.Remove(receiver);
+
+    protected override void FixedUpdate()
+    {
+        for (var i = 0; i < fixedUpdates.Count; i++)
+        {
+            try { fixedUpdates[i].OnFixedUpdate(); }
+            catch (Exception e) { Log.Exception(e); }
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        for (var i = 0; i < lateUpdates.Count; i++)
+        {
+            try { lateUpdates[i].OnLateUpdate(); }
+            catch (Exception e) { Log.Exception(e); }
+        }
+    }
+}

@@ -1,0 +1,112 @@
+using Trovane.Core;
+using Trovane.Engine.Hosting;
+using Trovane.Engine.Loop;
+using Trovane.Engine.Objects;
+
+namespace Trovane.Tests.Foundation;
+
+/// <summary>What the probe controllers saw, as "frame:Type.Step" lines.</summary>
+static class ProbeLog
+{
+    public static readonly List<string> Lines = new();
+
+    public static void Add(object who, string step) => Lines.Add($"{Time.FrameCount}:{who.GetType().Name}.{step}");
+
+    /// <summary>The steps without their frames.</summary>
+    public static List<string> Steps() => Lines.ConvertAll(l => l[(l.IndexOf(':') + 1)..]);
+
+    public static long FrameOf(string step) => long.Parse(Lines.Find(l => l.EndsWith(":" + step))!.Split(':')[0]);
+}
+
+abstract class ProbeController : AController
+{
+    protected ProbeController() => ProbeLog.Add(this, "Create");
+    public override void OnCreate() => ProbeLog.Add(this, "OnCreate");
+    public override void OnInitialize() => ProbeLog.Add(this, "OnInitialize");
+    public override void OnStart() => ProbeLog.Add(this, "OnStart");
+    public override void OnLateStart() => ProbeLog.Add(this, "OnLateStart");
+    public override void OnDestroy() => ProbeLog.Add(this, "OnDestroy");
+}
+
+sealed class ProbeOne : ProbeController;
+sealed class ProbeTwo : ProbeController;
+sealed class ProbeAbsent : ProbeController;
+
+sealed class ProbeMain : CommonController
+{
+    public ProbeMain() => ProbeLog.Add(this, "Create");
+    public override void OnStart() => ProbeLog.Add(this, "OnStart");
+    public override void OnLateStart() => ProbeLog.Add(this, "OnLateStart");
+}
+
+sealed class ProbeModel : AModel
+{
+    public ProbeModel() => ProbeLog.Add(this, "Create");
+    public override void OnStart() => ProbeLog.Add(this, "OnStart");
+    public override void OnLateStart() => ProbeLog.Add(this, "OnLateStart");
+    public override void OnDestroy() => ProbeLog.Add(this, "OnDestroy");
+    public override void Save() { }
+}
+
+sealed class ProbeConfig(string sceneName) : SceneConfig(sceneName)
+{
+    public override OrderedDictionary<Type, AModel> CreateAllModels()
+    {
+        var map = new OrderedDictionary<Type, AModel>();
+        CreateModel<ProbeModel>(map);
+        return map;
+    }
+
+    public override OrderedDictionary<Type, AController> CreateAllControllers()
+    {
+        var map = new OrderedDictionary<Type, AController>();
+        CreateController<ProbeOne>(map);
+        CreateController<ProbeTwo>(map);
+        CreateController<ProbeMain>(map);
+        return map;
+    }
+}
+
+/// <summary>Runs a probe scene; its configuration may name another engine scene than the one it is registered for.</summary>
+sealed class ProbeManager : SceneManagerBase
+{
+    public static readonly Dictionary<string, string> ConfigNames = new();
+
+    public override SceneConfig ConfigInstance => new ProbeConfig(ConfigNames.GetValueOrDefault(SceneName, SceneName));
+}
+
+/// <summary>The real game with probe scenes added (each with a marker object) and one of them first.</summary>
+sealed class ProbeGame(string firstScene, params string[] probeScenes) : IGameDefinition
+{
+    readonly TrovaneGame game = new();
+
+    public string FirstScene => firstScene;
+
+    public void Configure(Runtime runtime, HostEnvironment environment)
+    {
+        game.Configure(runtime, environment);
+        var scenes = new List<GameSceneEntry>(GameScenes.Fixed);
+        foreach (var name in probeScenes)
+        {
+            scenes.Add(new GameSceneEntry(name, typeof(ProbeManager)));
+            runtime.Scenes.Register(name, _ => new SceneObject("Marker"));
+        }
+        runtime.Assets.RegisterTemplate(Bootstrapper.TEMPLATE_NAME, () => BackendTemplate.Build(scenes));
+    }
+}
+
+/// <summary>A game test that boots the probe game.</summary>
+public abstract class ProbeGameTest : GameTest
+{
+    protected ProbeGameTest()
+    {
+        ProbeLog.Lines.Clear();
+        ProbeManager.ConfigNames.Clear();
+    }
+
+    protected override HeadlessHost Boot() => new(new ProbeGame("ProbeA", "ProbeA", "ProbeB", "ProbeC", "ProbeElsewhere"), DataFolder);
+
+    protected void StepUntilInitialized() => Assert.True(Host.StepUntil(() => Game.Initialized, 120));
+
+    protected static void LoadNewScene(string name) => SceneLauncher.Instance!.LoadNewScene(name);
+}
