@@ -9,6 +9,7 @@ public sealed class RoutineHandle
     internal readonly Stack<IEnumerator> Frames = new();
     internal WaitInstruction? Waiting;
     internal RoutineHandle? WaitingFor;
+    internal long SteppedFrame;
 
     internal RoutineHandle(Component? owner) => Owner = owner;
 

@@ -17,7 +17,7 @@ public sealed class RoutineScheduler
 
     public RoutineHandle Start(IEnumerator routine, Component? owner = null)
     {
-        var handle = new RoutineHandle(owner);
+        var handle = new RoutineHandle(owner) { SteppedFrame = Loop.Time.FrameCount };
         handle.Frames.Push(routine);
         Step(handle);
         if (handle.IsRunning) running.Add(handle);
@@ -38,14 +38,18 @@ public sealed class RoutineScheduler
         running.Clear();
     }
 
-    /// <summary>Resumes every routine whose wait is over; routines started during the pass wait for the next frame.</summary>
+    /// <summary>
+    /// Resumes every routine whose wait is over. A routine started during this frame (in Start,
+    /// Update or this pass) waits for the next frame, so a yielded null always means the next frame.
+    /// </summary>
     internal void Advance()
     {
+        var frame = Loop.Time.FrameCount;
         var count = running.Count;
         for (var i = 0; i < count; i++)
         {
             var handle = running[i];
-            if (!handle.IsRunning) continue;
+            if (!handle.IsRunning || handle.SteppedFrame == frame) continue;
             if (handle.WaitingFor is { IsRunning: true }) continue;
             if (handle.Waiting != null && handle.Waiting.KeepWaiting()) continue;
             Step(handle);

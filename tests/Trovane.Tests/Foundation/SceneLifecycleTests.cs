@@ -14,6 +14,7 @@ public class SceneLifecycleTests : ProbeGameTest
         using var counting = Game.OnGameInitialized.Subscribe(_ => executions++);
         StepUntilInitialized();
 
+        Assert.Equal(1, executions);
         Assert.Equal(
         [
             "ProbeOne.Create", "ProbeTwo.Create", "ProbeMain.Create", "ProbeModel.Create",
@@ -46,20 +47,14 @@ public class SceneLifecycleTests : ProbeGameTest
     [Fact]
     public void A_configuration_naming_another_scene_waits_at_on_create_until_the_names_agree()
     {
-        ProbeManager.ConfigNames["ProbeB"] = "ProbeElsewhere";
-        StepUntilInitialized();
-        ProbeLog.Lines.Clear();
-
-        LoadNewScene("ProbeB");
+        ProbeManager.ConfigNames["ProbeA"] = "ProbeElsewhere";
         Host.StepFrames(30);
-        Assert.Equal("ProbeB", Runtime.Scenes.ActiveSceneName);
-        Assert.Contains("ProbeTwo.OnCreate", ProbeLog.Steps());
-        Assert.DoesNotContain("ProbeOne.OnInitialize", ProbeLog.Steps().Skip(ProbeLog.Steps().IndexOf("ProbeOne.Create")));
+        Assert.Equal(["ProbeOne.OnCreate", "ProbeTwo.OnCreate"], ProbeLog.Steps().FindAll(s => s.Contains(".On")));
         Assert.False(Game.Initialized);
 
         Runtime.Scenes.LoadAsync("ProbeElsewhere");
         StepUntilInitialized();
-        Assert.Equal("ProbeElsewhere", Runtime.Scenes.ActiveSceneName);
+        Assert.Contains("ProbeOne.OnLateStart", ProbeLog.Steps());
     }
 
     [Fact]
