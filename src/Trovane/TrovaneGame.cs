@@ -1,3 +1,4 @@
+using Ostrel.OstrelToolKit.Runtime;
 using Trovane.Core;
 using Trovane.Engine.Hosting;
 using Trovane.Engine.Loop;
@@ -22,6 +23,7 @@ public sealed class TrovaneGame : IGameDefinition
         foreach (var scene in scenes) runtime.Scenes.Register(scene.Name, _ => { });
         runtime.Assets.RegisterTemplate(Bootstrapper.TEMPLATE_NAME, () => BackendTemplate.Build(scenes));
 
+        ToolkitInstaller.Install(runtime, environment);
         LoadTimeHooks.Install(runtime);
     }
 }

@@ -24,6 +24,8 @@ public static class BackendTemplate
         }
 
         new SceneObject("MonoCache", root.Transform).AddComponent<MonoCache>();
+        new SceneObject("Setuper", root.Transform).AddComponent<Setuper>();
+        new SceneObject("ServiceControllers", root.Transform).AddComponent<ServiceControllers>();
         return root;
     }
 }

@@ -1,0 +1,17 @@
+using Trovane.Engine.Hosting;
+using EngineRuntime = Trovane.Engine.Loop.Runtime;
+
+namespace Ostrel.OstrelToolKit.Runtime;
+
+/// <summary>Installs the toolkit's lifetime and the local stand-ins of the mediation, analytics and attribution services.</summary>
+public static class ToolkitInstaller
+{
+    public static void Install(EngineRuntime runtime, HostEnvironment environment)
+    {
+        runtime.AddModule(new ToolkitLifetime());
+        var settings = runtime.Assets.Load<LocalServicesSettings>(LocalServicesSettings.AssetPath) ?? new LocalServicesSettings();
+        runtime.AddModule(new LocalMediationSdk(settings));
+        runtime.AddModule(new LocalAnalyticsSdk(environment.DataFolder, settings));
+        runtime.AddModule(new LocalAttributionSdk());
+    }
+}

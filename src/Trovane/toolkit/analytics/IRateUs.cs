@@ -1,0 +1,6 @@
+namespace Ostrel.OstrelToolKit.Runtime;
+
+public interface IRateUs
+{
+    void ShowRateUS();
+}

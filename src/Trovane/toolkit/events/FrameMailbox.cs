@@ -1,0 +1,21 @@
+namespace Ostrel.OstrelToolKit.Runtime;
+
+/// <summary>
+/// Notifications of a local service, held until the next frame begins, the way a real service's
+/// callbacks reach the main thread after the call that caused them.
+/// </summary>
+public sealed class FrameMailbox
+{
+    List<Action> _waiting = new();
+    List<Action> _delivering = new();
+
+    public void Post(Action notification) => _waiting.Add(notification);
+
+    /// <summary>Runs what was posted before this call; what those notifications post waits for the next one.</summary>
+    public void Deliver()
+    {
+        (_waiting, _delivering) = (_delivering, _waiting);
+        foreach (var notification in _delivering) notification();
+        _delivering.Clear();
+    }
+}
