@@ -8,5 +8,6 @@ public static class BenchmarkList
     public static readonly List<Benchmark> All =
     [
         new("frame-loop", FrameLoopBenchmark.Run),
+        new("tweens", TweenBenchmark.Run),
     ];
 }
