@@ -1,4 +1,5 @@
 using Trovane.Engine.Loop;
+using Trovane.Engine.Raylib.Rendering;
 
 namespace Trovane.Engine.Raylib.Hosting;
 
@@ -7,6 +8,6 @@ public static class RaylibPlatform
 {
     public static void Install(Runtime runtime)
     {
-        _ = runtime;
+        runtime.AddModule(new RaylibRenderModule());
     }
 }

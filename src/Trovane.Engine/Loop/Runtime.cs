@@ -38,6 +38,8 @@ public sealed class Runtime : IDisposable
         FixedUpdateFrames = new StageFrameProvider(() => Clock.FrameCount);
         LateUpdateFrames = new StageFrameProvider(() => Clock.FrameCount);
         ReactiveDefaults.Install(this);
+        // Present from the start so components can register while modules are being iterated.
+        AddModule(new Rendering.RenderWorld());
         Scenes.SceneUnloading += _ =>
         {
             foreach (var m in modules) m.SceneUnloading();

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Trovane.Engine.Loop;
+using Trovane.Engine.Rendering;
+using EngineColor = Trovane.Engine.Rendering.Color;
+using RL = Raylib_cs.Raylib;
+using RlglApi = Raylib_cs.Rlgl;
+
+namespace Trovane.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws the render world: base cameras by depth, each followed by its stack; per camera, opaque meshes
+/// first, then sprites and particles back to front (by sorting order, then distance). The camera's own
+/// view and projection are loaded into the backend as they are, so the world keeps its axes (X right,
+/// Y up, Z forward) and only face winding flips, which is why faces are not culled here.
+/// </summary>
+public sealed class RaylibRenderModule : EngineModule
+{
+    readonly List<Camera> cameras = new();
+    readonly TransparentQueue transparent = new();
+    PrimitiveMeshes? meshes;
+    Trovane.Engine.Rendering.Texture? particleDot;
+
+    /// <summary>Meshes, sprites and particle quads drawn in the last frame.</summary>
+    public int DrawnItems { get; private set; }
+
+    protected internal override void Render()
+    {
+        var world = RenderWorld.Of(Runtime);
+        meshes ??= new PrimitiveMeshes();
+        particleDot ??= TextureFactory.Paint(32, 32, "particle", p => p.FillCircle(16, 16, 16, Paint.Radial(EngineColor.White, EngineColor.White.WithAlpha(0))));
+        DrawnItems = 0;
+        world.GetDrawOrder(cameras);
+        foreach (var camera in cameras) DrawCamera(world, camera);
+    }
+
+    void DrawCamera(RenderWorld world, Camera camera)
+    {
+        RlglApi.DrawRenderBatchActive();
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.SolidColor:
+                RL.ClearBackground(ToRaylib(camera.BackgroundColor));
+                break;
+            case CameraClearFlags.DepthOnly:
+                DepthClear.Run();
+                break;
+        }
+
+        var view = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix;
+        RlglApi.MatrixMode(Raylib_cs.MatrixMode.Projection);
+        RlglApi.PushMatrix();
+        RlglApi.LoadIdentity();
+        LoadMatrix(projection);
+        RlglApi.MatrixMode(Raylib_cs.MatrixMode.ModelView);
+        RlglApi.PushMatrix();
+        RlglApi.LoadIdentity();
+        LoadMatrix(view);
+        RlglApi.EnableDepthTest();
+        RlglApi.DisableBackfaceCulling();
+        try
+        {
+            DrawMeshes(world, camera, view);
+            RlglApi.DisableDepthMask();
+            transparent.Collect(world, camera, view);
+            DrawnItems += transparent.Draw(camera, particleDot!);
+            RlglApi.DrawRenderBatchActive();
+            RlglApi.EnableDepthMask();
+        }
+        finally
+        {
+            RlglApi.DrawRenderBatchActive();
+            RlglApi.MatrixMode(Raylib_cs.MatrixMode.Projection);
+            RlglApi.PopMatrix();
+            RlglApi.MatrixMode(Raylib_cs.MatrixMode.ModelView);
+            RlglApi.PopMatrix();
+            RlglApi.DisableDepthTest();
+            RlglApi.EnableBackfaceCulling();
+        }
+    }
+
+    void DrawMeshes(RenderWorld world, Camera camera, in Matrix4x4 view)
+    {
+        var list = world.Meshes;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var m = list[i];
+            if (!camera.DrawsLayer(m.SceneObject.Layer)) continue;
+            var world4 = m.Transform.LocalToWorld;
+            // Skip what lies wholly behind the camera.
+            var depth = Vector3.Transform(world4.Translation, view).Z;
+            var reach = m.LocalHalfExtents.Length() * MaxScale(m.Transform.LossyScale);
+            if (depth + reach < camera.NearClipPlane) continue;
+            meshes!.Draw(m.Mesh, world4, m.Color);
+            DrawnItems++;
+        }
+    }
+
+    static float MaxScale(Vector3 s) => MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+
+    // System.Numerics stores row-vector matrices row by row, which is exactly OpenGL's column-major order.
+    static unsafe void LoadMatrix(Matrix4x4 m) => RlglApi.MultMatrixf(&m.M11);
+
+    internal static Raylib_cs.Color ToRaylib(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    public override void Dispose()
+    {
+        meshes?.Dispose();
+        meshes = null;
+        GpuTextures.UnloadAll();
+    }
+}

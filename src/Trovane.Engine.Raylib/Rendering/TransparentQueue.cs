@@ -1,0 +1,187 @@
+using System.Numerics;
+using Raylib_cs;
+using Trovane.Engine.Rendering;
+using EngineColor = Trovane.Engine.Rendering.Color;
+using EngineTexture = Trovane.Engine.Rendering.Texture;
+using RlglApi = Raylib_cs.Rlgl;
+
+namespace Trovane.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Sprites and particle systems of one camera, sorted by sorting order and then from far to near, drawn
+/// as textured quads through the backend's batch (consecutive quads of one texture share a draw call).
+/// Its arrays grow to the largest frame seen and are reused, so drawing allocates nothing.
+/// </summary>
+sealed class TransparentQueue
+{
+    struct Item
+    {
+        public int Order;
+        public float Depth;
+        public int Index;
+        public bool IsParticles;
+    }
+
+    sealed class FarFirst : IComparer<Item>
+    {
+        public int Compare(Item a, Item b) =>
+            a.Order != b.Order ? a.Order.CompareTo(b.Order) : b.Depth.CompareTo(a.Depth);
+    }
+
+    static readonly FarFirst Comparer = new();
+    Item[] items = new Item[256];
+    int count;
+    RenderWorld world = null!;
+
+    public void Collect(RenderWorld renderWorld, Camera camera, in Matrix4x4 view)
+    {
+        world = renderWorld;
+        count = 0;
+        var sprites = world.Sprites;
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var s = sprites[i];
+            if (s.Sprite == null || s.Color.A <= 0f || !camera.DrawsLayer(s.SceneObject.Layer)) continue;
+            var depth = Vector3.Transform(s.Transform.Position, view).Z;
+            if (depth < camera.NearClipPlane - MaxExtent(s)) continue;
+            Add(new Item { Order = s.SortingOrder, Depth = depth, Index = i });
+        }
+        var systems = world.ParticleSystems;
+        for (var i = 0; i < systems.Count; i++)
+        {
+            var p = systems[i];
+            if (p.ParticleCount == 0 || !camera.DrawsLayer(p.SceneObject.Layer)) continue;
+            Add(new Item { Order = p.SortingOrder, Depth = Vector3.Transform(p.Transform.Position, view).Z, Index = i, IsParticles = true });
+        }
+        Array.Sort(items, 0, count, Comparer);
+    }
+
+    /// <summary>Draws what was collected; returns the number of quads.</summary>
+    public int Draw(Camera camera, EngineTexture particleDot)
+    {
+        var drawn = 0;
+        var right = camera.Transform.Right;
+        var up = camera.Transform.Up;
+        var forward = camera.Transform.Forward;
+        for (var i = 0; i < count; i++)
+        {
+            ref var item = ref items[i];
+            if (item.IsParticles) drawn += DrawParticles(world.ParticleSystems[item.Index], right, up, particleDot);
+            else
+            {
+                DrawSprite(world.Sprites[item.Index], right, up, forward);
+                drawn++;
+            }
+        }
+        RlglApi.SetTexture(0);
+        return drawn;
+    }
+
+    static float MaxExtent(SpriteRenderer s)
+    {
+        var size = s.Size;
+        return MathF.Max(size.X, size.Y);
+    }
+
+    static void DrawSprite(SpriteRenderer s, Vector3 cameraRight, Vector3 cameraUp, Vector3 cameraForward)
+    {
+        var sprite = s.Sprite!;
+        var size = sprite.Size;
+        var pivot = sprite.Pivot;
+        var x0 = -pivot.X * size.X;
+        var x1 = (1f - pivot.X) * size.X;
+        var y0 = -pivot.Y * size.Y;
+        var y1 = (1f - pivot.Y) * size.Y;
+        Vector3 topLeft, bottomLeft, bottomRight, topRight;
+        if (s.Facing == SpriteFacing.Transform)
+        {
+            var m = s.Transform.LocalToWorld;
+            topLeft = Vector3.Transform(new Vector3(x0, y1, 0), m);
+            bottomLeft = Vector3.Transform(new Vector3(x0, y0, 0), m);
+            bottomRight = Vector3.Transform(new Vector3(x1, y0, 0), m);
+            topRight = Vector3.Transform(new Vector3(x1, y1, 0), m);
+        }
+        else
+        {
+            var scale = s.Transform.LossyScale;
+            Vector3 right, up;
+            if (s.Facing == SpriteFacing.Camera)
+            {
+                right = cameraRight;
+                up = cameraUp;
+            }
+            else
+            {
+                up = Vector3.UnitY;
+                var flat = new Vector3(cameraForward.X, 0, cameraForward.Z);
+                right = flat.LengthSquared() < 1e-8f ? cameraRight : Vector3.Normalize(Vector3.Cross(up, flat));
+            }
+            right *= scale.X;
+            up *= scale.Y;
+            var centre = s.Transform.Position;
+            topLeft = centre + right * x0 + up * y1;
+            bottomLeft = centre + right * x0 + up * y0;
+            bottomRight = centre + right * x1 + up * y0;
+            topRight = centre + right * x1 + up * y1;
+        }
+
+        var (uvMin, uvMax) = sprite.Uv;
+        if (s.FlipX) (uvMin.X, uvMax.X) = (uvMax.X, uvMin.X);
+        if (s.FlipY) (uvMin.Y, uvMax.Y) = (uvMax.Y, uvMin.Y);
+
+        var tint = s.Color;
+        var flash = s.FlashAmount;
+        var keep = 1f - flash;
+        Quad(GpuTextures.Get(sprite.Texture).Id, new EngineColor(tint.R * keep, tint.G * keep, tint.B * keep, tint.A), topLeft, bottomLeft, bottomRight, topRight, uvMin, uvMax);
+        if (flash <= 0f) return;
+        // Adds flash colour × amount over the sprite's shape: with the dimmed first pass this mixes toward it.
+        var f = s.FlashColor;
+        RlglApi.SetBlendMode(BlendMode.Additive);
+        Quad(GpuTextures.Silhouette(sprite.Texture).Id, new EngineColor(f.R * flash, f.G * flash, f.B * flash, tint.A), topLeft, bottomLeft, bottomRight, topRight, uvMin, uvMax);
+        RlglApi.SetBlendMode(BlendMode.Alpha);
+    }
+
+    static int DrawParticles(ParticleSystem system, Vector3 right, Vector3 up, EngineTexture particleDot)
+    {
+        var sprite = system.Sprite;
+        var texture = sprite?.Texture ?? particleDot;
+        var (uvMin, uvMax) = sprite?.Uv ?? (Vector2.Zero, Vector2.One);
+        var id = GpuTextures.Get(texture).Id;
+        var m = system.Transform.LocalToWorld;
+        var particles = system.Particles;
+        for (var i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            var (size, color) = system.Appearance(p);
+            if (size <= 0f || color.A <= 0f) continue;
+            var centre = system.WorldPosition(p, m);
+            var r = right * (size * 0.5f);
+            var u = up * (size * 0.5f);
+            Quad(id, color, centre - r + u, centre - r - u, centre + r - u, centre + r + u, uvMin, uvMax);
+        }
+        return particles.Length;
+    }
+
+    static void Quad(uint texture, EngineColor color, Vector3 topLeft, Vector3 bottomLeft, Vector3 bottomRight, Vector3 topRight, Vector2 uvMin, Vector2 uvMax)
+    {
+        RlglApi.CheckRenderBatchLimit(4);
+        RlglApi.SetTexture(texture);
+        RlglApi.Begin(DrawMode.Quads);
+        RlglApi.Color4ub(color.R8, color.G8, color.B8, color.A8);
+        RlglApi.TexCoord2f(uvMin.X, uvMin.Y);
+        RlglApi.Vertex3f(topLeft.X, topLeft.Y, topLeft.Z);
+        RlglApi.TexCoord2f(uvMin.X, uvMax.Y);
+        RlglApi.Vertex3f(bottomLeft.X, bottomLeft.Y, bottomLeft.Z);
+        RlglApi.TexCoord2f(uvMax.X, uvMax.Y);
+        RlglApi.Vertex3f(bottomRight.X, bottomRight.Y, bottomRight.Z);
+        RlglApi.TexCoord2f(uvMax.X, uvMin.Y);
+        RlglApi.Vertex3f(topRight.X, topRight.Y, topRight.Z);
+        RlglApi.End();
+    }
+
+    void Add(Item item)
+    {
+        if (count == items.Length) Array.Resize(ref items, count * 2);
+        items[count++] = item;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Raylib_cs;
+using Trovane.Engine.Loop;
+using Trovane.Engine.Objects;
+using Trovane.Engine.Raylib.Rendering;
+using Trovane.Engine.Rendering;
+using EngineColor = Trovane.Engine.Rendering.Color;
+using RL = Raylib_cs.Raylib;
+
+namespace Trovane.Tests.Smoke;
+
+/// <summary>Draws a small 3D scene in a real window and checks that things land on the pixels the camera predicts.</summary>
+public sealed class RenderSmokeTests
+{
+    [WindowFact]
+    public void Meshes_sprites_flash_and_particles_land_where_the_camera_projects_them()
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.InitWindow(540, 960, "render smoke");
+        try
+        {
+            using var runtime = new Runtime(Path.Combine(AppContext.BaseDirectory, "Resources"));
+            runtime.AddModule(new RaylibRenderModule());
+            var cameraObject = new SceneObject("camera") { Tag = Camera.MainCameraTag };
+            cameraObject.Transform.Position = new Vector3(0, 0, -10);
+            var camera = cameraObject.AddComponent<Camera>();
+            camera.BackgroundColor = EngineColor.Black;
+
+            // Right of centre and up: a red box; a wrongly mirrored world would show it on the left.
+            var box = new SceneObject("box").AddComponent<MeshRenderer>();
+            box.Transform.Position = new Vector3(2.5f, 2, 0);
+            box.Material.Color = EngineColor.Red;
+
+            var green = Sprite.Create(TextureFactory.Solid(64, 64, EngineColor.Green), pixelsPerUnit: 32);
+            var sprite = new SceneObject("sprite").AddComponent<SpriteRenderer>();
+            sprite.Sprite = green;
+            sprite.Transform.Position = new Vector3(-2.5f, -2, 0);
+
+            var flashed = new SceneObject("flashed").AddComponent<SpriteRenderer>();
+            flashed.Sprite = green;
+            flashed.Transform.Position = new Vector3(2.5f, -2, 0);
+            var block = new MaterialPropertyBlock();
+            block.SetFloat("_FlashAmount", 1f);
+            block.SetColor("_FlashColor", EngineColor.Blue);
+            flashed.SetPropertyBlock(block);
+
+            var fx = new SceneObject("fx").AddComponent<ParticleSystem>();
+            fx.Transform.Position = new Vector3(-2.5f, 2, 0);
+            fx.StartSpeed = 0;
+            fx.StartSize = 1.5f;
+            fx.StartColor = EngineColor.Yellow;
+            fx.Emit(3);
+
+            runtime.Frame(1f / 60f);
+            RL.BeginDrawing();
+            RL.ClearBackground(Raylib_cs.Color.Magenta);
+            runtime.Render();
+            var image = RL.LoadImageFromScreen();
+            RL.EndDrawing();
+            try
+            {
+                Raylib_cs.Color At(Vector3 world)
+                {
+                    var p = camera.WorldToScreenPoint(world);
+                    return RL.GetImageColor(image, (int)p.X, (int)p.Y);
+                }
+                var red = At(box.Transform.Position);
+                Assert.True(red.R > 100 && red.G < 40 && red.B < 40, $"box pixel {red}");
+                var g = At(sprite.Transform.Position);
+                Assert.True(g.G > 200 && g.R < 40 && g.B < 40, $"sprite pixel {g}");
+                var b = At(flashed.Transform.Position);
+                Assert.True(b.B > 200 && b.R < 40 && b.G < 40, $"flashed pixel {b}");
+                var y = At(fx.Transform.Position);
+                Assert.True(y.R > 150 && y.G > 150 && y.B < 80, $"particle pixel {y}");
+                var empty = At(Vector3.Zero);
+                Assert.Equal((0, 0, 0), (empty.R, empty.G, empty.B));
+                Assert.Equal(6, runtime.RequireModule<RaylibRenderModule>().DrawnItems);
+            }
+            finally
+            {
+                RL.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            RL.CloseWindow();
+        }
+    }
+}
