@@ -3,6 +3,7 @@ using Trovane.Core;
 using Trovane.Engine.Hosting;
 using Trovane.Engine.Loop;
 using Trovane.Engine.Storage;
+using Trovane.Model;
 
 namespace Trovane;
 
@@ -18,6 +19,7 @@ public sealed class TrovaneGame : IGameDefinition
         var settings = runtime.Assets.Load<StorageSettings>(StorageSettings.AssetPath)
             ?? throw new InvalidDataException($"Missing {StorageSettings.AssetPath}.json in {runtime.Assets.Root}.");
         runtime.AddModule(new StorageModule(environment.DataFolder, settings.SavePassword));
+        UnitVisualsFactory.Register(runtime.Assets);
 
         var scenes = new List<GameSceneEntry>(GameScenes.Fixed);
         foreach (var scene in scenes) runtime.Scenes.Register(scene.Name, _ => { });

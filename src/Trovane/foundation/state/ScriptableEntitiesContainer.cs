@@ -13,6 +13,7 @@ public sealed class ScriptableEntitiesContainer : SingletonDataAsset<ScriptableE
     public required IntVariable PlayerLeaderboardPreviousPlace { get; init; }
     public required BoolEvent MakeFinishBuildingHealthImmutable { get; init; }
     public required BoolVariable CanStartLevel { get; init; }
+    public required CardPacksVariable CardsPackCollectedCount { get; init; }
     public required IntVariable CoinsCollectedCount { get; init; }
     public required IntVariable BlocksCollectedCount { get; init; }
     public required IntVariable RatingCollectedCount { get; init; }
@@ -22,6 +23,7 @@ public sealed class ScriptableEntitiesContainer : SingletonDataAsset<ScriptableE
     public required IntVariable IndicatorStarsCount { get; init; }
     public required IntVariable EarnedBlocksCount { get; init; }
     public required IntVariable EarnedCoinsCount { get; init; }
+    public required CardPacksData CardPacksData { get; init; }
     public required BoolVariable EnemyLevelDataPrepared { get; init; }
     public required SpriteVariable EnemyAvatarVariable { get; init; }
     public required StringVariable EnemyNicknameVariable { get; init; }

@@ -1,0 +1,31 @@
+using System.Text.Json.Serialization;
+using Trovane.Core;
+using Trovane.Engine.Loop;
+using Trovane.Engine.Storage;
+
+namespace Trovane.Model;
+
+/// <summary>
+/// A singleton collection that keeps its changing state in a save file named by
+/// <see cref="identifier"/>, encrypted unless told otherwise. The file layer writes atomically
+/// and sets unreadable files aside, which then read as no record.
+/// </summary>
+public abstract class SaveNLoadSO<T> : SingletonDataAsset<T> where T : SaveNLoadSO<T>
+{
+    [JsonInclude] internal string identifier = "";
+    [JsonInclude] internal bool useEncryption = true;
+    [JsonInclude] internal bool saveOnPlayMode = true;
+
+    public string Identifier => identifier;
+    public bool UseEncryption => useEncryption;
+
+    static SaveFiles Files => Runtime.Current.RequireModule<StorageModule>().SaveFiles;
+
+    public virtual bool Save() => saveOnPlayMode;
+
+    public abstract void Load();
+
+    protected void Save<TRecord>(TRecord record) => Files.Save(identifier, record, useEncryption);
+
+    protected TRecord? Load<TRecord>() where TRecord : class => Files.Load<TRecord>(identifier, useEncryption);
+}

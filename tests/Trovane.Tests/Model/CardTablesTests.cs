@@ -1,0 +1,52 @@
+using Trovane.Components;
+using Trovane.Model;
+
+namespace Trovane.Tests.Model;
+
+/// <summary>The authored card tables as the game loads them.</summary>
+public sealed class CardTablesTests : GameTest
+{
+    [Fact]
+    public void The_tables_hold_every_card_with_one_equipped_and_unlocked_starter_per_kind()
+    {
+        _ = Host;
+        var units = PlayerUnitsData.Instance!;
+        var cannons = units.CannonsData.Cannons;
+        var mobs = units.CharactersData.Mobs;
+        var champions = units.CharactersData.Champions;
+        Assert.Equal(Enumerable.Range(1, 7).Select(i => (CannonName)i), cannons.Select(c => c.CannonName));
+        Assert.Equal(Enumerable.Range(1, 8).Select(i => (MobName)i), mobs.Select(c => c.Name));
+        Assert.Equal(Enumerable.Range(1, 4).Select(i => (ChampionName)i), champions.Select(c => c.Name));
+        foreach (var kind in new CardData[][] { cannons, mobs, champions })
+        {
+            var equipped = Assert.Single(kind, c => c.Equipped);
+            Assert.True(equipped.Unlocked.Value);
+            Assert.All(kind.Where(c => !c.Unlocked.Value), c => Assert.True(c.UnlocksWithBase && c.UnlockingBaseNum > 1));
+        }
+        Assert.Equal([units.EquippedCannonData, units.EquippedMobData, units.EquippedChampionData], units.EquippedCardsData);
+        Assert.All(champions, c => Assert.Contains(c.Abilities, a => a.Type == ChampionAbilityType.Area));
+    }
+
+    [Fact]
+    public void Every_unit_has_painted_flip_books_heights_and_scales_for_both_sides()
+    {
+        _ = Host;
+        var characters = PlayerCharactersData.Instance!;
+        foreach (var card in characters.Mobs.Cast<BotData>().Concat(characters.Champions))
+        {
+            foreach (var side in new[] { BotFraction.Ally, BotFraction.Enemy1 })
+            {
+                foreach (var name in new[] { AnimationName.Idle, AnimationName.Move, AnimationName.Strike, AnimationName.Death })
+                {
+                    var flipBook = card.SpriteAnimations.Animations.First(a => a.AnimationName == name).GetAnimationAsset(side)!;
+                    Assert.Equal(UnitVisualsFactory.FramesPerAnimation, flipBook.Frames.Count);
+                    Assert.Contains(card.VisualHeightPosDelta.GetVisualData(side)!.Data, h => h.AnimationName == name);
+                }
+                Assert.NotNull(card.VisualScaleSizes.GetVisualScaleSizeData(side));
+            }
+        }
+        var sprite = characters.Mobs[0].SpriteAnimations.Animations[0].GetAnimationAsset(BotFraction.Ally)!.Frames[0].Sprite!;
+        var centre = sprite.Texture.GetPixel(sprite.Rect.X + sprite.Rect.Width / 2, sprite.Rect.Y + sprite.Rect.Height * 2 / 3);
+        Assert.True(centre.A > 0.9f);
+    }
+}
