@@ -43,7 +43,7 @@ public abstract class SharedVariable<T> : SharedVariable
     public Observable<T> OnValueChanged => changed;
 
     /// <summary>Writes the current value under the variable's id (used by kinds with their own save step).</summary>
-    public void Save() => WriteStored(value);
+    public virtual void Save() => WriteStored(value);
 
     protected virtual bool AreEqual(T a, T b) => EqualityComparer<T>.Default.Equals(a, b);
 
