@@ -35,6 +35,7 @@ public sealed class ScriptableEntitiesContainer : SingletonDataAsset<ScriptableE
     public required BoolVariable IsBonusLevelAvailable { get; init; }
     public required SharedEvent OnLevelLeave { get; init; }
     public required BoolVariable UiInputInteractable { get; init; }
+    public required DailyMissionsVariable DailyMissions { get; init; }
     public required OnEnemyBotKilledEvent OnEnemyBotKilled { get; init; }
     public required OnCardsCollectedEvent OnCardsCollected { get; init; }
     public required OnCardsPackUnpackedEvent OnCardsPackUnpacked { get; init; }

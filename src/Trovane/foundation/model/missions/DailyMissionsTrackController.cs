@@ -59,11 +59,13 @@ public sealed class DailyMissionsTrackController : AController
     void BuildMap()
     {
         missions.Clear();
+        // The pool asset puts the default set in place once the scene is ready, so it must be loaded even while there is no set.
+        var data = DailyMissionsData.Instance!;
         var records = Container.DailyMissions.Value?.Data;
         if (records == null) return;
         var indexes = new int[records.Length];
         for (var i = 0; i < records.Length; i++) indexes[i] = records[i].IndexNumber;
-        var pool = DailyMissionsData.Instance!.GetMissionsDataByIndexNum(indexes);
+        var pool = data.GetMissionsDataByIndexNum(indexes);
         for (var i = 0; i < records.Length; i++) missions[KeyOf(pool[i].MissionType)] = (pool[i], records[i]);
     }
 

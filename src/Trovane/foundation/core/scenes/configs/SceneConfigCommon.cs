@@ -1,3 +1,5 @@
+using Trovane.Controller;
+
 namespace Trovane.Core;
 
 /// <summary>
@@ -11,6 +13,11 @@ public abstract class SceneConfigCommon(string sceneName) : SceneConfig(sceneNam
     public override OrderedDictionary<Type, AController> CreateAllControllers()
     {
         var map = new OrderedDictionary<Type, AController>();
+        CreateController<CollectableTicketsController>(map);
+        CreateController<CollectableCoinsController>(map);
+        CreateController<CollectableBlocksController>(map);
+        CreateController<CollectableRatingController>(map);
+        CreateController<DailyMissionsTrackController>(map);
         return map;
     }
 }
