@@ -28,6 +28,10 @@ public sealed class InputState
     public Vector2 PointerDelta { get; private set; }
     public IReadOnlyList<TouchPoint> Touches => touches;
 
+    /// <summary>The pointer as fed, even while game input is <see cref="Blocked"/>: the user interface (an overlay's own buttons) reads this.</summary>
+    public bool RawPointerHeld { get; private set; }
+    public Vector2 RawPointerPosition { get; private set; }
+
     /// <summary>Blocks game input (a full-screen overlay is up); the pointer then reads as released.</summary>
     public bool Blocked { get; set; }
 
@@ -52,6 +56,8 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
+        RawPointerHeld = fedHeld;
+        RawPointerPosition = fedPosition;
         var held = fedHeld && !Blocked;
         PointerDown = held && !PointerHeld;
         PointerUp = !held && PointerHeld;
