@@ -58,6 +58,9 @@ public abstract class Component
     protected virtual void CopyFrom(Component source) =>
         throw new NotSupportedException($"{GetType().Name} on '{source.Name}' cannot be copied.");
 
+    /// <summary>After a whole tree was copied: point references into the original tree at their copies.</summary>
+    protected virtual void AfterCopy(CopyMap map) { }
+
     // The loop calls the callbacks through these, so subclasses anywhere override plain protected members.
     internal void InvokeAwake() => Awake();
     internal void InvokeOnEnable() => OnEnable();
@@ -68,6 +71,7 @@ public abstract class Component
     internal void InvokeOnDisable() => OnDisable();
     internal void InvokeOnDestroy() => OnDestroy();
     internal void InvokeCopyFrom(Component source) => CopyFrom(source);
+    internal void InvokeAfterCopy(CopyMap map) => AfterCopy(map);
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
     public bool TryGetComponent<T>(out T component) where T : class => SceneObject.TryGetComponent(out component);

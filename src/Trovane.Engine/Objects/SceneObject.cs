@@ -163,7 +163,10 @@ public sealed class SceneObject
     {
         using (Runtime.Current.SuspendWake())
         {
-            return CopyTree(original, parent);
+            var map = new CopyMap();
+            var copy = CopyTree(original, parent, map);
+            map.Finish();
+            return copy;
         }
     }
 
@@ -174,7 +177,7 @@ public sealed class SceneObject
         return copy;
     }
 
-    static SceneObject CopyTree(SceneObject original, Transform? parent)
+    static SceneObject CopyTree(SceneObject original, Transform? parent, CopyMap map)
     {
         var copy = new SceneObject(original.Name, parent) { Layer = original.Layer, Tag = original.Tag };
         copy.Transform.LocalPosition = original.Transform.LocalPosition;
@@ -189,9 +192,11 @@ public sealed class SceneObject
             copy.Attach(twin);
             twin.InvokeCopyFrom(c);
             twin.Enabled = c.Enabled;
+            map.Add(c, twin);
         }
+        map.Add(original, copy);
         foreach (var child in original.Transform.Children)
-            CopyTree(child.SceneObject, copy.Transform);
+            CopyTree(child.SceneObject, copy.Transform, map);
         return copy;
     }
 

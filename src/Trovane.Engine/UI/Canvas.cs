@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trovane.Engine.Loop;
 using Trovane.Engine.Objects;
+using Trovane.Engine.Rendering;
 
 namespace Trovane.Engine.UI;
 
@@ -37,8 +38,9 @@ public sealed class Canvas : Component
         set => sortingOrder = value;
     }
 
-    /// <summary>What projects a world-space canvas to the window (the main camera); unset, nothing shows.</summary>
-    public IWorldProjector? WorldCamera { get; set; }
+    /// <summary>The camera that shows the canvas: the user-interface camera for screen space, the one a
+    /// world-space canvas is projected through (the main camera when unset).</summary>
+    public Camera? WorldCamera { get; set; }
 
     public RectTransform RectTransform => rect is { IsAlive: true } ? rect : rect = GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
 
@@ -99,12 +101,14 @@ public sealed class Canvas : Component
     bool TryWorldToScreen(out Matrix3x2 toScreen)
     {
         toScreen = Matrix3x2.Identity;
-        if (WorldCamera is not { } camera) return false;
+        var camera = WorldCamera is { IsAlive: true } own ? own : Camera.Main;
+        if (camera == null) return false;
         var world = Transform.LocalToWorld;
-        if (!camera.WorldToScreen(Vector3.Transform(Vector3.Zero, world), out var o)
-            || !camera.WorldToScreen(Vector3.Transform(Vector3.UnitX, world), out var x)
-            || !camera.WorldToScreen(Vector3.Transform(Vector3.UnitY, world), out var y))
-            return false;
+        var o3 = camera.WorldToScreenPoint(Vector3.Transform(Vector3.Zero, world));
+        if (o3.Z <= 0f) return false;
+        var x3 = camera.WorldToScreenPoint(Vector3.Transform(Vector3.UnitX, world));
+        var y3 = camera.WorldToScreenPoint(Vector3.Transform(Vector3.UnitY, world));
+        Vector2 o = new(o3.X, o3.Y), x = new(x3.X, x3.Y), y = new(y3.X, y3.Y);
         toScreen = RootMatrix(RectTransform).Inverted() * new Matrix3x2(x.X - o.X, x.Y - o.Y, y.X - o.X, y.Y - o.Y, o.X, o.Y);
         return true;
     }
@@ -122,11 +126,4 @@ public sealed class Canvas : Component
         sortingOrder = s.sortingOrder;
         WorldCamera = s.WorldCamera;
     }
-}
-
-/// <summary>Projects world points to window pixels (origin top left); a camera provides it.</summary>
-public interface IWorldProjector
-{
-    /// <summary>False when the point lies behind the camera.</summary>
-    bool WorldToScreen(Vector3 world, out Vector2 screen);
 }

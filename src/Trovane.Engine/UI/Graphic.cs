@@ -1,4 +1,3 @@
-using System.Numerics;
 using Trovane.Engine.Objects;
 using Trovane.Engine.Rendering;
 
@@ -28,9 +27,6 @@ public abstract class Graphic : Component
             return c with { A = c.A * CanvasGroup.AlphaOf(SceneObject) };
         }
     }
-
-    /// <summary>True when a pointer at this window pixel would stop here (ignoring what lies above it).</summary>
-    public virtual bool HitTest(Vector2 screenPoint) => RectTransform.ContainsScreenPoint(screenPoint);
 
     protected void CopyGraphic(Graphic s)
     {
