@@ -19,6 +19,7 @@ public sealed class TrovaneGame : IGameDefinition
         var settings = runtime.Assets.Load<StorageSettings>(StorageSettings.AssetPath)
             ?? throw new InvalidDataException($"Missing {StorageSettings.AssetPath}.json in {runtime.Assets.Root}.");
         runtime.AddModule(new StorageModule(environment.DataFolder, settings.SavePassword));
+        runtime.AddModule(new Engine.UI.UiModule());
         UnitVisualsFactory.Register(runtime.Assets);
 
         var scenes = new List<GameSceneEntry>(GameScenes.Fixed);
