@@ -1,0 +1,70 @@
+using Ostrel.OstrelToolKit.Runtime;
+using Trovane.Engine.Storage;
+
+namespace Trovane.Tests.Toolkit;
+
+public sealed class LocalMediationTests : ToolkitTest
+{
+    [Fact]
+    public void StartsAFrameLaterGrantsConsentAndShowsTheBanner()
+    {
+        Prefs.SetInt("AcceptedConcent", 0);
+        StartToolkit(SettingsWith());
+        Assert.False(Mediation.IsInitialized);
+        Assert.Equal(1, Prefs.GetInt("AcceptedConcent"));
+        Assert.True(Mediation.HasUserConsent);
+
+        Frames(1);
+        Assert.True(Mediation.IsInitialized);
+        Assert.True(Mediation.BannerVisible);
+    }
+
+    [Fact]
+    public void AnInterstitialBlocksGameInputLeavesTimeAloneAndNotifiesOnLaterFrames()
+    {
+        var ads = StartToolkit(SettingsWith(s => s.interstitialCD_aInter = 0)).adManager!;
+        var shown = new List<string>();
+        EventsObserver.Instance.RegisterAction("InterstitialShown", (string unit, object? _) => shown.Add("shown"));
+        EventsObserver.Instance.RegisterAction("InterstitialHiden", (string unit, object? _) => shown.Add("hidden"));
+        EventsObserver.Instance.InvokeEvent("Start", "LevelStart", "2");
+        Seconds(1.1);
+
+        ads.ShowInterstitialAd("between_levels");
+        Assert.Equal("between_levels", Mediation.Showing!.Placement);
+        Assert.True(Runtime.Input.Blocked);
+        Assert.Empty(shown);
+        Frames(1);
+        Assert.Equal(["shown"], shown);
+        Assert.Equal(1f, Runtime.Clock.TimeScale);
+
+        Mediation.CloseShownAd();
+        Assert.False(Runtime.Input.Blocked);
+        Assert.Equal(["shown"], shown);
+        Frames(1);
+        Assert.Equal(["shown", "hidden"], shown);
+
+        Frames(1);
+        ads.ShowInterstitialAd("in_mainMenu");
+        Assert.Null(Mediation.Showing);
+    }
+
+    [Fact]
+    public void AFailedLoadIsRetriedWithAGrowingDelay()
+    {
+        ServiceSettings.NoFill = true;
+        var ads = StartToolkit(SettingsWith()).adManager!;
+        var attempts = 0;
+        Mediation.Rewarded.LoadFailed += (_, _) => attempts++;
+        Seconds(ServiceSettings.LoadSeconds + 0.1);
+        Assert.Equal(1, attempts);
+
+        Seconds(LoadRetry.DelayAfter(1) + ServiceSettings.LoadSeconds);
+        Assert.Equal(2, attempts);
+        Seconds(LoadRetry.DelayAfter(2) - 0.5);
+        Assert.Equal(2, attempts);
+        ServiceSettings.NoFill = false;
+        Seconds(ServiceSettings.LoadSeconds + 0.6);
+        Assert.True(ads.IsRewardedVideoReady());
+        Assert.Equal([2, 4, 8, 64, 64], new[] { 1, 2, 3, 6, 30 }.Select(LoadRetry.DelayAfter));
+    }
+}
