@@ -20,6 +20,7 @@ public sealed class TrovaneGame : IGameDefinition
             ?? throw new InvalidDataException($"Missing {StorageSettings.AssetPath}.json in {runtime.Assets.Root}.");
         runtime.AddModule(new StorageModule(environment.DataFolder, settings.SavePassword));
         runtime.AddModule(new Engine.UI.UiModule());
+        LayerCollisions.Install(runtime);
         UnitVisualsFactory.Register(runtime.Assets);
 
         var scenes = new List<GameSceneEntry>(GameScenes.Fixed);

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Trovane.Engine.Loop;
+using Trovane.Engine.Objects;
+
+namespace Trovane.Engine.Physics;
+
+/// <summary>
+/// A volume of a scene object that takes part in physics. A solid collider belongs to the nearest
+/// <see cref="Rigidbody"/> up its hierarchy when it is enabled, or else stands still as a static
+/// collider that follows its transform. A trigger reports overlaps and never pushes.
+/// The object's layer decides what it meets (see <see cref="CollisionMatrix"/>).
+/// </summary>
+public abstract class Collider : Component
+{
+    static int lastId;
+    bool isTrigger;
+    Vector3 center;
+    ReceiverKinds receivers;
+    int scannedOwnCount = -1;
+    int scannedBodyCount = -1;
+
+    internal readonly int Id = Interlocked.Increment(ref lastId);
+    /// <summary>Grows each time the collider leaves the simulation, so pairs from its earlier life are known as ended.</summary>
+    internal int Epoch;
+    internal PhysicsModule? Module;
+    internal RigidBodyShape? LocalShape;
+    internal RigidBodyShape? WorldShape;
+    internal Rigidbody? Attached;
+    internal RigidBody? StaticBody;
+    internal int CachedLayer;
+    internal int ListIndex = -1;
+    internal int StaticIndex = -1;
+    internal Vector3 SyncedPosition;
+    internal Quaternion SyncedRotation;
+    internal List<Collider>? IgnorePartners;
+
+    /// <summary>Reports overlaps instead of colliding; can be changed at any time.</summary>
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger == value) return;
+            isTrigger = value;
+            Rebuild();
+        }
+    }
+
+    /// <summary>Offset of the volume in the object's own space.</summary>
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            if (center == value) return;
+            center = value;
+            Rebuild();
+        }
+    }
+
+    /// <summary>The body this collider moves with, if any.</summary>
+    public Rigidbody? AttachedRigidbody => Module != null || Attached != null ? Attached : GetComponentInParent<Rigidbody>();
+
+    public int Layer => SceneObject.Layer;
+
+    /// <summary>The world-space box around the volume, at the transform's current placement.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            var shape = LocalShape ?? BuildLocalShape();
+            var rotation = Transform.Rotation.ToJitter();
+            var position = Transform.Position.ToJitter();
+            shape.CalculateBoundingBox(rotation, position, out var box);
+            return new Bounds(box.Min.ToNumerics(), box.Max.ToNumerics());
+        }
+    }
+
+    internal bool Registered => Module != null;
+
+    /// <summary>Which contact callbacks the collider's object and its body's object listen to; rescanned when their components change.</summary>
+    internal ReceiverKinds Receivers
+    {
+        get
+        {
+            var own = SceneObject.Components.Count;
+            var bodyObject = Attached != null && Attached.SceneObject != SceneObject ? Attached.SceneObject : null;
+            var body = bodyObject?.Components.Count ?? 0;
+            if (own != scannedOwnCount || body != scannedBodyCount)
+            {
+                scannedOwnCount = own;
+                scannedBodyCount = body;
+                receivers = ReceiverScan.Of(SceneObject) | (bodyObject == null ? ReceiverKinds.None : ReceiverScan.Of(bodyObject));
+            }
+            return receivers;
+        }
+    }
+
+    protected override void OnEnable() => PhysicsModule.Of(Runtime.Current).Register(this);
+
+    protected override void OnDisable() => Module?.Unregister(this, leaving: true);
+
+    protected override void OnDestroy()
+    {
+        if (Runtime.HasCurrent) Runtime.Current.GetModule<PhysicsModule>()?.Forget(this);
+    }
+
+    /// <summary>Rebuilds the shape after a change of size, center or kind; contacts carry on.</summary>
+    internal void Rebuild()
+    {
+        var module = Module;
+        if (module == null) return;
+        module.Unregister(this, leaving: false);
+        scannedOwnCount = -1;
+        module.Register(this);
+    }
+
+    /// <summary>The Jitter2 shape at the given scale, owned by this collider or plain when it is wrapped in an offset.</summary>
+    private protected abstract RigidBodyShape BuildShape(Vector3 scale, bool owned);
+
+    /// <summary>A turn of the shape inside the object (a capsule's axis).</summary>
+    private protected virtual Quaternion ShapeRotation => Quaternion.Identity;
+
+    /// <summary>The volume in the object's own frame: scale, center and axis applied.</summary>
+    internal RigidBodyShape BuildLocalShape()
+    {
+        var s = Transform.LossyScale;
+        var scale = new Vector3(MathF.Abs(s.X), MathF.Abs(s.Y), MathF.Abs(s.Z));
+        var offset = center * scale;
+        var rotation = ShapeRotation;
+        if (offset == Vector3.Zero && rotation == Quaternion.Identity) return BuildShape(scale, owned: true);
+        return new ColliderOffsetShape(this, BuildShape(scale, owned: false), offset.ToJitter(), JMatrix.CreateFromQuaternion(rotation.ToJitter()));
+    }
+
+    protected static float MaxOf(Vector3 v) => MathF.Max(v.X, MathF.Max(v.Y, v.Z));
+}
