@@ -8,6 +8,7 @@ public static class BenchmarkList
     public static readonly List<Benchmark> All =
     [
         new("frame-loop", FrameLoopBenchmark.Run),
+        new("sprite-render", SpriteRenderBenchmark.Run),
         new("tweens", TweenBenchmark.Run),
     ];
 }

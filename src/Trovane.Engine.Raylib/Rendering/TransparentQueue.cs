@@ -14,21 +14,18 @@ namespace Trovane.Engine.Raylib.Rendering;
 /// </summary>
 sealed class TransparentQueue
 {
-    struct Item
+    // Comparable itself so sorting needs no comparer object (which the runtime would wrap in a delegate each call).
+    struct Item : IComparable<Item>
     {
         public int Order;
         public float Depth;
         public int Index;
         public bool IsParticles;
+
+        public readonly int CompareTo(Item other) =>
+            Order != other.Order ? Order.CompareTo(other.Order) : other.Depth.CompareTo(Depth);
     }
 
-    sealed class FarFirst : IComparer<Item>
-    {
-        public int Compare(Item a, Item b) =>
-            a.Order != b.Order ? a.Order.CompareTo(b.Order) : b.Depth.CompareTo(a.Depth);
-    }
-
-    static readonly FarFirst Comparer = new();
     Item[] items = new Item[256];
     int count;
     RenderWorld world = null!;
@@ -53,7 +50,7 @@ sealed class TransparentQueue
             if (p.ParticleCount == 0 || !camera.DrawsLayer(p.SceneObject.Layer)) continue;
             Add(new Item { Order = p.SortingOrder, Depth = Vector3.Transform(p.Transform.Position, view).Z, Index = i, IsParticles = true });
         }
-        Array.Sort(items, 0, count, Comparer);
+        Array.Sort(items, 0, count);
     }
 
     /// <summary>Draws what was collected; returns the number of quads.</summary>

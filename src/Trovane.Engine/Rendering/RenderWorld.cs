@@ -60,9 +60,10 @@ public sealed class RenderWorld : EngineModule
         foreach (var b in baseCameras)
         {
             into.Add(b);
-            foreach (var overlay in b.Stack)
-                if (overlay.RenderType == CameraRenderType.Overlay && ((IRegistered)overlay).RegistryIndex >= 0 && !into.Contains(overlay))
-                    into.Add(overlay);
+            var stack = b.Stack;
+            for (var i = 0; i < stack.Count; i++)
+                if (stack[i].RenderType == CameraRenderType.Overlay && ((IRegistered)stack[i]).RegistryIndex >= 0 && !into.Contains(stack[i]))
+                    into.Add(stack[i]);
         }
     }
 }

@@ -7,14 +7,30 @@ namespace Trovane.Engine.Rendering;
 /// what is already there, so sprites can be composed from code. Meant for start-up, not per frame.
 /// Shapes are signed distance functions (negative inside); a pixel's coverage is its centre's distance
 /// to the edge, clamped to one pixel, which gives a one-pixel soft edge.
+/// A painter over a <see cref="Region"/> measures from the region's corner and never paints outside it.
 /// </summary>
-public sealed class TexturePainter(Texture texture)
+public sealed class TexturePainter
 {
-    public Texture Texture { get; } = texture;
+    public TexturePainter(Texture texture) : this(texture, new PixelRect(0, 0, texture.Width, texture.Height)) { }
 
+    public TexturePainter(Texture texture, PixelRect region)
+    {
+        if (region.X < 0 || region.Y < 0 || region.Width <= 0 || region.Height <= 0 || region.X + region.Width > texture.Width || region.Y + region.Height > texture.Height)
+            throw new ArgumentOutOfRangeException(nameof(region), $"The region {region} does not fit the {texture.Width}x{texture.Height} texture '{texture.Name}'.");
+        Texture = texture;
+        Region = region;
+    }
+
+    public Texture Texture { get; }
+    public PixelRect Region { get; }
+
+    /// <summary>Sets every pixel of the region to <paramref name="c"/> (no blending).</summary>
     public TexturePainter Clear(Color c)
     {
-        Texture.Fill(c);
+        for (var y = Region.Y; y < Region.Y + Region.Height; y++)
+            for (var x = Region.X; x < Region.X + Region.Width; x++)
+                Texture.SetPixel(x, y, c);
+        Texture.Apply();
         return this;
     }
 
@@ -102,8 +118,8 @@ public sealed class TexturePainter(Texture texture)
     {
         var x0 = Math.Max(0, (int)MathF.Floor(x - 1));
         var y0 = Math.Max(0, (int)MathF.Floor(y - 1));
-        var x1 = Math.Min(Texture.Width, (int)MathF.Ceiling(x + width + 1));
-        var y1 = Math.Min(Texture.Height, (int)MathF.Ceiling(y + height + 1));
+        var x1 = Math.Min(Region.Width, (int)MathF.Ceiling(x + width + 1));
+        var y1 = Math.Min(Region.Height, (int)MathF.Ceiling(y + height + 1));
         var size = new Vector2(MathF.Max(width, 1e-6f), MathF.Max(height, 1e-6f));
         var origin = new Vector2(x, y);
         var pixels = Texture.Pixels;
@@ -114,7 +130,7 @@ public sealed class TexturePainter(Texture texture)
                 var coverage = Math.Clamp(0.5f - distance(p), 0f, 1f);
                 if (coverage <= 0f) continue;
                 var src = paint.At(Vector2.Clamp((p - origin) / size, Vector2.Zero, Vector2.One));
-                BlendOver(pixels, (py * Texture.Width + px) * 4, src, coverage);
+                BlendOver(pixels, ((Region.Y + py) * Texture.Width + Region.X + px) * 4, src, coverage);
             }
         Texture.Apply();
         return this;

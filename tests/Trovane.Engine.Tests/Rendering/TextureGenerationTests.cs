@@ -91,4 +91,30 @@ public sealed class TextureGenerationTests
         Assert.Equal((new Vector2(0.5f, 0), new Vector2(1, 0.5f)), s.Uv);
         Assert.Throws<ArgumentOutOfRangeException>(() => new Sprite(t, new PixelRect(150, 0, 100, 50), Vector2.Zero));
     }
+
+    [Fact]
+    public void Atlas_packs_regions_apart_and_paints_each_only_inside_its_own()
+    {
+        var atlas = new SpriteAtlas(64, 40, "atlas", padding: 2);
+        // Each circle is drawn larger than its cell: it must be clipped, not bleed into the neighbour.
+        var a = atlas.Add(20, 20, p => p.FillCircle(10, 10, 30, Color.Red));
+        var b = atlas.Add(20, 20, p => p.FillCircle(10, 10, 30, Color.Blue));
+        var c = atlas.Add(30, 10, p => p.Clear(Color.Green));
+        Assert.Equal(new PixelRect(2, 2, 20, 20), a.Rect);
+        Assert.Equal(new PixelRect(24, 2, 20, 20), b.Rect);
+        Assert.Equal(new PixelRect(2, 24, 30, 10), c.Rect);
+        Assert.Same(a.Texture, c.Texture);
+        var t = atlas.Texture;
+        Assert.Equal(Color.Red, t.GetPixel(21, 10));
+        Assert.Equal(0, t.GetPixel(22, 10).A8);
+        Assert.Equal(0, t.GetPixel(23, 10).A8);
+        Assert.Equal(Color.Blue, t.GetPixel(24, 10));
+        Assert.Equal(Color.Green, t.GetPixel(2, 24));
+        Assert.Equal(0, t.GetPixel(2, 23).A8);
+
+        var copied = atlas.Add(TextureFactory.Solid(8, 8, Color.White, "white"));
+        Assert.Equal(Color.White, t.GetPixel(copied.Rect.X + 7, copied.Rect.Y + 7));
+        var error = Assert.Throws<InvalidOperationException>(() => atlas.Add(40, 40, _ => { }, name: "huge"));
+        Assert.Contains("huge", error.Message);
+    }
 }
