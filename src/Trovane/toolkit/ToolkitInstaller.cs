@@ -10,7 +10,7 @@ public static class ToolkitInstaller
     {
         runtime.AddModule(new ToolkitLifetime());
         var settings = runtime.Assets.Load<LocalServicesSettings>(LocalServicesSettings.AssetPath) ?? new LocalServicesSettings();
-        runtime.AddModule(new LocalMediationSdk(settings));
+        runtime.AddModule(new LocalMediationSdk(settings, AdOverlayView.Create));
         runtime.AddModule(new LocalAnalyticsSdk(environment.DataFolder, settings));
         runtime.AddModule(new LocalAttributionSdk());
     }

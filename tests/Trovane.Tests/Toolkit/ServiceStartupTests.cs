@@ -3,6 +3,9 @@ using Trovane.Controller.Services.SDK;
 using Trovane.Core;
 using Trovane.Engine.Loop;
 using Trovane.Engine.Objects;
+using Trovane.Engine.Storage;
+using Trovane.Engine.UI;
+using Trovane.Model;
 
 namespace Trovane.Tests.Toolkit;
 
@@ -47,20 +50,48 @@ public sealed class ServiceStartupTests : GameTest
     }
 
     [Fact]
-    public void TheRewardedServiceAlwaysHandsACloseCallbackToTheToolkit()
+    public void ARewardedVideoShowsOverEverythingAndItsCloseButtonWorksWhileGameInputIsBlocked()
     {
         Host.StepSeconds(2);
         var rewarded = ServiceControllers.GetServiceController<RewardedVideoServiceController>()!;
-        var mediation = Runtime.RequireModule<LocalMediationSdk>();
+        var overlay = Runtime.Scenes.FindFirst<AdOverlayView>()!;
+        Assert.True(overlay.BannerVisible);
         Assert.True(rewarded.IsRewardedVideoReady());
 
         var completed = 0;
         rewarded.ShowRv(RewardedVideoServiceController.RvType.level_super_power_gate, () => completed++);
-        Assert.Equal("level_super_power_gate", mediation.Showing!.Placement);
-        mediation.CloseShownAd();
-        Host.StepFrames(2);
+        Host.Step();
+        Assert.True(overlay.AdVisible);
+        Assert.True(Runtime.Input.Blocked);
+        Assert.True(UiQuery.IsReachable(overlay.CloseButton));
+        Assert.Equal("Reward in 5", overlay.CountdownText);
 
+        Assert.True(Host.Click(overlay.CloseButton));
+        Host.StepFrames(2);
+        Assert.False(overlay.AdVisible);
+        Assert.False(Runtime.Input.Blocked);
         Assert.Equal(0, completed);
-        Assert.Null(mediation.Showing);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void TheAnalyticsServiceReportsTheComingLevelOfTheSequence()
+    {
+        Host.Step();
+        Prefs.SetInt("LEVEL_NUM", 7);
+        Prefs.SetInt("SCENE_NUM", 3);
+        Prefs.SetInt("CYCLE_NUM", 1);
+        var analytics = ServiceControllers.GetServiceController<AnalyticsServiceController>()!;
+        analytics.SendLevelStartEvent();
+        Host.StepSeconds(2);
+        analytics.SendLevelCompleteEvent();
+
+        var events = AnalyticsFile.Progression(Path.Combine(DataFolder, "analytics-events.jsonl"));
+        Assert.Equal(["Start", "Complete"], events.Select(e => e.Status()));
+        Assert.Equal(7, events[0].Field("level_number").GetInt32());
+        Assert.Equal(1, events[0].Field("level_cycle_number").GetInt32());
+        Assert.Equal(3, events[0].Field("level_position").GetInt32());
+        Assert.Equal(ScenesData.Instance!.ActiveSceneData.LevelType.ToString(), events[0].Field("level_type").GetString());
+        Assert.Equal(2, events[1].Field("level_time").GetInt32());
     }
 }
