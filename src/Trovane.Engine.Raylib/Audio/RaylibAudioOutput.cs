@@ -24,7 +24,7 @@ public sealed class RaylibAudioOutput : IAudioOutput
 
     public RaylibAudioOutput()
     {
-        StderrSilencer.Run(RL.InitAudioDevice);
+        NativeOutputSilencer.Run(RL.InitAudioDevice);
         ready = RL.IsAudioDeviceReady();
         if (!ready) Log.Warning("No audio device is ready: the game runs without sound.");
     }
@@ -71,6 +71,6 @@ public sealed class RaylibAudioOutput : IAudioOutput
             RL.UnloadSound(voices.Source);
         }
         loaded.Clear();
-        StderrSilencer.Run(RL.CloseAudioDevice);
+        NativeOutputSilencer.Run(RL.CloseAudioDevice);
     }
 }

@@ -1,4 +1,6 @@
+using Trovane.Engine.Audio;
 using Trovane.Engine.Loop;
+using Trovane.Engine.Raylib.Audio;
 using Trovane.Engine.Raylib.Rendering;
 
 namespace Trovane.Engine.Raylib.Hosting;
@@ -9,5 +11,6 @@ public static class RaylibPlatform
     public static void Install(Runtime runtime)
     {
         runtime.AddModule(new RaylibRenderModule());
+        AudioModule.Of(runtime).Output = new RaylibAudioOutput();
     }
 }
