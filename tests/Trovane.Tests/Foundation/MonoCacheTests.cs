@@ -1,0 +1,64 @@
+using Trovane.Core;
+using Trovane.Engine.Objects;
+
+namespace Trovane.Tests.Foundation;
+
+public class MonoCacheTests : GameTest
+{
+    sealed class Receiver(List<string> log, string name, Action? onCall = null) : IFixedUpdateCache, ILateUpdateCache
+    {
+        public void OnFixedUpdate()
+        {
+            log.Add("fixed " + name);
+            onCall?.Invoke();
+        }
+
+        public void OnLateUpdate()
+        {
+            log.Add("late " + name);
+            onCall?.Invoke();
+        }
+    }
+
+    [Fact]
+    public void Receivers_are_called_in_list_order_including_ones_added_during_the_pass()
+    {
+        _ = Host;
+        var log = new List<string>();
+        var added = new Receiver(log, "added");
+        var addedOnce = false;
+        var first = new Receiver(log, "first", () =>
+        {
+            if (addedOnce) return;
+            addedOnce = true;
+            MonoCache.Add((ILateUpdateCache)added);
+        });
+        MonoCache.Add((ILateUpdateCache)first);
+        MonoCache.Add((ILateUpdateCache)first);
+        Host.Step();
+
+        Assert.Equal(["late first", "late first", "late added"], log.Where(l => l.StartsWith("late")).Take(3));
+
+        log.Clear();
+        MonoCache.Remove((ILateUpdateCache)first);
+        MonoCache.Remove((ILateUpdateCache)added);
+        MonoCache.Remove((ILateUpdateCache)added);
+        MonoCache.Add((IFixedUpdateCache)added);
+        Host.StepSeconds(0.1);
+        Assert.Equal(["late first"], log.Where(l => l.StartsWith("late")).Distinct());
+        Assert.Equal(5, log.Count(l => l == "fixed added"));
+    }
+
+    [Fact]
+    public void A_second_cache_removes_itself_and_keeps_the_first()
+    {
+        _ = Host;
+        var first = MonoCache.Instance;
+        var second = new SceneObject("SecondCache").AddComponent<MonoCache>();
+        Host.Step();
+
+        Assert.False(second.IsAlive);
+        Assert.True(second.SceneObject.IsAlive);
+        Assert.Same(first, MonoCache.Instance);
+    }
+}
