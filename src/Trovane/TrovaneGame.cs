@@ -4,6 +4,7 @@ using Trovane.Engine.Hosting;
 using Trovane.Engine.Loop;
 using Trovane.Engine.Storage;
 using Trovane.Model;
+using Trovane.Ui.Screens;
 
 namespace Trovane;
 
@@ -26,8 +27,14 @@ public sealed class TrovaneGame : IGameDefinition
         var scenes = new List<GameSceneEntry>(GameScenes.Fixed);
         foreach (var scene in scenes) runtime.Scenes.Register(scene.Name, _ => { });
         runtime.Assets.RegisterTemplate(Bootstrapper.TEMPLATE_NAME, () => BackendTemplate.Build(scenes));
+        RegisterScreen(runtime, ScreenName.Loading, LoadingScreen.Build);
+        RegisterScreen(runtime, ScreenName.Transition, TransitionScreen.Build);
+        RegisterScreen(runtime, ScreenName.AdsBottomBannerPlaceholder, AdsBottomBannerPlaceholderScreen.Build);
 
         ToolkitInstaller.Install(runtime, environment);
         LoadTimeHooks.Install(runtime);
     }
+
+    static void RegisterScreen(Runtime runtime, ScreenName name, Func<Engine.Objects.SceneObject> build) =>
+        runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(name), build);
 }

@@ -4,6 +4,8 @@ using Trovane.Engine.Diagnostics;
 using Trovane.Engine.Hosting;
 using Trovane.Engine.Loop;
 using Trovane.Engine.Objects;
+using Trovane.Presenters;
+using Trovane.Ui.Screens;
 
 namespace Trovane.Tests.Foundation;
 
@@ -30,6 +32,16 @@ public class StartupTests : GameTest
         Assert.Equal(Coroutines.ObjectName, Runtime.Scenes.FindFirst<Coroutines>()!.Name);
         Assert.True(Runtime.Scenes.FindFirst<Coroutines>()!.SceneObject.IsPersistent);
         Assert.Equal(0, Time.FrameCount);
+    }
+
+    [Fact]
+    public void The_screens_camera_rides_on_the_main_camera_which_outlives_the_start_up_object()
+    {
+        _ = Host;
+        var main = MainCameraPresenter.Instance!;
+        Assert.Equal([ScreensManager.Instance!.UiCamera!.Camera!], main.Camera.Stack);
+        Assert.Null(main.Transform.Parent);
+        Assert.True(main.SceneObject.IsPersistent);
     }
 
     [Fact]

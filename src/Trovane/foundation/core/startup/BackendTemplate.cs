@@ -1,4 +1,8 @@
+using System.Numerics;
 using Trovane.Engine.Objects;
+using Trovane.Engine.Rendering;
+using Trovane.Presenters;
+using Trovane.Ui.Screens;
 
 namespace Trovane.Core;
 
@@ -24,8 +28,24 @@ public static class BackendTemplate
         }
 
         new SceneObject("MonoCache", root.Transform).AddComponent<MonoCache>();
+        BuildCameras(root);
         new SceneObject("Setuper", root.Transform).AddComponent<Setuper>();
         new SceneObject("ServiceControllers", root.Transform).AddComponent<ServiceControllers>();
         return root;
+    }
+
+    /// <summary>The main camera, an object of its own that keeps itself across scenes, and the screens with their overlay camera.</summary>
+    static void BuildCameras(SceneObject root)
+    {
+        var main = new SceneObject("MainCamera") { Tag = Camera.MainCameraTag };
+        main.Transform.Position = new Vector3(0f, 12f, -14f);
+        main.Transform.EulerAngles = new Vector3(35f, 0f, 0f);
+        main.AddComponent<Camera>();
+        main.AddComponent<MainCameraPresenter>();
+
+        var screens = new SceneObject("ScreensManager", root.Transform).AddComponent<ScreensManager>();
+        var uiCamera = new SceneObject("UiCamera", screens.Transform);
+        uiCamera.AddComponent<Camera>().RenderType = CameraRenderType.Overlay;
+        screens.UiCamera = uiCamera.AddComponent<UiCamera>();
     }
 }

@@ -1,5 +1,7 @@
 using Trovane.Engine.Loop;
 using Trovane.Engine.Scenes;
+using Trovane.Presenters;
+using Trovane.Ui.Screens;
 
 namespace Trovane.Core;
 
@@ -11,6 +13,8 @@ public static class LoadTimeHooks
     {
         Game.Reset();
         Coroutines.Execute();
+        ScreensManager.ClearInstance();
+        MainCameraPresenter.OnLoad();
 
         void AfterFirstScene(LoadedScene _)
         {

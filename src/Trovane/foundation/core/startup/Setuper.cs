@@ -1,9 +1,11 @@
 using Ostrel.OstrelToolKit.Runtime;
 using Trovane.Engine.Loop;
+using Trovane.Presenters;
+using Trovane.Ui.Screens;
 
 namespace Trovane.Core;
 
-/// <summary>Applies the frame-rate settings when the start-up objects wake and starts the toolkit on their first frame.</summary>
+/// <summary>Applies the frame-rate settings and stacks the screens' camera on the main camera when the start-up objects wake; starts the toolkit on their first frame.</summary>
 public sealed class Setuper : AComponent
 {
     public int targetFrameRate = 60;
@@ -14,6 +16,7 @@ public sealed class Setuper : AComponent
         base.Awake();
         Time.TargetFrameRate = targetFrameRate;
         Time.VSyncCount = vSyncCount;
+        if (ScreensManager.Instance?.UiCamera?.Camera is { } uiCamera) MainCameraPresenter.Instance?.AddCameraToStack(uiCamera);
     }
 
     protected override void Start() => OstrelToolKit.Instance.Initilize();
