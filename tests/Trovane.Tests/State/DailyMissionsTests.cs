@@ -51,11 +51,14 @@ public sealed class DailyMissionsTests : StateGameTest
 
         var (missions, records) = DailyMissionsData.Instance!.RefreshMissions();
         Assert.Equal(3, missions.Select(m => m.MissionType).Distinct().Count());
+        // Between them these events count for every mission of the pool, whichever three were drawn.
         Container.OnPlayerCannonShoot.Raise(1);
         Container.OnLevelWin.Raise(LevelType.Regular);
         Container.OnCardsPackUnpacked.Raise(1);
         Container.OnEnemyBotKilled.Raise(new EnemyBotKilledEventData(MobName.Mob1, 1));
+        Container.OnEnemyBotKilled.Raise(new EnemyBotKilledEventData(ChampionName.Champion4, 1));
         Container.OnCardsCollected.Raise(new CardsCollectedEventData(ChampionName.Champion1, 1));
+        Container.OnCardsCollected.Raise(new CardsCollectedEventData(MobName.Mob5, 1));
         Container.OnResourcesCollected.Raise(new ResourcesCollectedData(Resource.Coin, 1));
         Container.OnResourcesCollected.Raise(new ResourcesCollectedData(Resource.Block, 1));
         Container.OnResourcesCollected.Raise(new ResourcesCollectedData(Resource.Star, 1));

@@ -24,10 +24,14 @@ public sealed class ScriptableEntitiesContainer : SingletonDataAsset<ScriptableE
     public required IntVariable EarnedBlocksCount { get; init; }
     public required IntVariable EarnedCoinsCount { get; init; }
     public required CardPacksData CardPacksData { get; init; }
+    public required PlayerCardsDeckVariable EnemyCardsDeckData { get; init; }
     public required BoolVariable EnemyLevelDataPrepared { get; init; }
     public required SpriteVariable EnemyAvatarVariable { get; init; }
     public required StringVariable EnemyNicknameVariable { get; init; }
     public required IntVariable EnemyRatingCountVariable { get; init; }
+    public required AvatarsData AvatarsData { get; init; }
+    public required NickNamesData NickNamesData { get; init; }
+    public required NewUnlockedCardDataVariable NewUnlockedCardData { get; init; }
     public required BoolVariable PlayedLevelInCurrentSession { get; init; }
     public required OnLevelWinEvent OnLevelWin { get; init; }
     public required OnLevelLoseEvent OnLevelLose { get; init; }
