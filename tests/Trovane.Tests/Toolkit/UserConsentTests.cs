@@ -1,0 +1,40 @@
+using System.Numerics;
+using Ostrel.OstrelToolKit.Runtime;
+using Trovane.Engine.Objects;
+using Trovane.Engine.Rendering;
+using Trovane.Engine.UI;
+
+namespace Trovane.Tests.Toolkit;
+
+public sealed class UserConsentTests : GameTest
+{
+    [Theory]
+    [InlineData("https://trovane.example/privacy", true)]
+    [InlineData("http://trovane.example/privacy?lang=en", true)]
+    [InlineData("HTTPS://trovane.example/", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("/usr/bin/xterm", false)]
+    [InlineData("trovane.example/privacy", false)]
+    [InlineData("", false)]
+    public void OnlyWebAddressesAreOpened(string link, bool opened)
+    {
+        Host.Step();
+        var canvas = UiBuilder.Canvas("Consent", 10);
+        var consent = canvas.SceneObject.AddComponent<UserConsentUI>();
+        consent._continue = UiBuilder.Button("Continue", canvas, new Vector2(300, 120), Color.White, "Continue");
+        consent._privacyPolicy = UiBuilder.Button("Privacy", canvas, new Vector2(300, 120), Color.White, "Privacy");
+        consent._privacyPolicy.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -300);
+        var openedAddresses = new List<string>();
+        consent.OpenAddress = openedAddresses.Add;
+        var continued = 0;
+        consent.SetUp(link, () => continued++);
+
+        Assert.True(Host.Click(consent._privacyPolicy));
+        Assert.Equal(opened ? 1 : 0, openedAddresses.Count);
+        Assert.True(Host.Click(consent._continue));
+        Host.Step();
+        Assert.Equal(1, continued);
+        Assert.False(canvas.SceneObject.IsAlive);
+    }
+}
