@@ -67,4 +67,28 @@ public sealed class LocalMediationTests : ToolkitTest
         Assert.True(ads.IsRewardedVideoReady());
         Assert.Equal([2, 4, 8, 64, 64], new[] { 1, 2, 3, 6, 30 }.Select(LoadRetry.DelayAfter));
     }
+
+    [Fact]
+    public void AutomaticInterstitialsFollowLevelEndsAndStillPassTheLimiter()
+    {
+        var toolkit = StartToolkit(SettingsWith(s =>
+        {
+            s.automaticInterOnComleteLevel = true;
+            s.interstitialCD_aInter = 0;
+        }));
+        var analytics = toolkit.analyticsManager!;
+        analytics.SendLevelStart(1, 1, 1, "Tutorial");
+        Seconds(2);
+        analytics.SendLevelCompleted();
+        Assert.Null(Mediation.Showing);
+
+        analytics.SendLevelStart(2, 1, 2, "Regular");
+        analytics.SendLevelCompleted();
+        Assert.Equal("OnWinScreen", Mediation.Showing!.Placement);
+        Mediation.CloseShownAd();
+        Seconds(2);
+
+        analytics.SendLevelFailed();
+        Assert.Equal("OnLoseScreen", Mediation.Showing!.Placement);
+    }
 }

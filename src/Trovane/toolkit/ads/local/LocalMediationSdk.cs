@@ -22,6 +22,7 @@ public sealed class LocalMediationSdk : MediationSdk
         public bool Rewarded { get; } = rewarded;
         public float SecondsLeft { get; internal set; } = seconds;
         public bool Rewarding { get; internal set; }
+        internal int SecondsOnScreen = -1;
     }
 
     const string Network = "Local";
@@ -125,7 +126,7 @@ public sealed class LocalMediationSdk : MediationSdk
         Showing = new ShownAd(adUnit, placement, rewarded, Math.Max(0f, rewarded ? _settings.RewardedSeconds : _settings.InterstitialSeconds));
         Runtime.Input.Blocked = true;
         Overlay?.ShowAd(placement, rewarded, CloseShownAd);
-        Overlay?.SetCountdown(SecondsShown(Showing.SecondsLeft));
+        UpdateCountdown(Showing);
         _mailbox.Post(() =>
         {
             notifications.RaiseDisplayed(adUnit, info);
@@ -138,14 +139,21 @@ public sealed class LocalMediationSdk : MediationSdk
         var shown = Showing;
         if (shown == null || shown.Rewarding) return;
         if (shown.SecondsLeft > 0f) shown.SecondsLeft = Math.Max(0f, shown.SecondsLeft - unscaledDeltaTime);
-        Overlay?.SetCountdown(SecondsShown(shown.SecondsLeft));
+        UpdateCountdown(shown);
         if (shown.SecondsLeft > 0f || !shown.Rewarded) return;
         shown.Rewarding = true;
         var info = Info(shown.Unit, "REWARDED", shown.Placement);
         _mailbox.Post(() => RaiseRewardReceived(shown.Unit, new AdReward("Reward", 1), info));
     }
 
-    static int SecondsShown(float secondsLeft) => (int)Math.Ceiling(secondsLeft);
+    /// <summary>Tells the overlay when the whole seconds left change.</summary>
+    void UpdateCountdown(ShownAd shown)
+    {
+        var seconds = (int)Math.Ceiling(shown.SecondsLeft);
+        if (seconds == shown.SecondsOnScreen) return;
+        shown.SecondsOnScreen = seconds;
+        Overlay?.SetCountdown(seconds);
+    }
 
     /// <summary>The overlay's close button: takes the advertisement down; the hidden notification follows on a later frame.</summary>
     public void CloseShownAd()
