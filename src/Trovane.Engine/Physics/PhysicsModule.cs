@@ -27,6 +27,8 @@ namespace Trovane.Engine.Physics;
 ///   one that arrived in another enters that. A body put back where it already was (a frozen unit)
 ///   keeps its contacts and hears no new enter.
 /// Triggers overlap solid colliders only, and only when at least one of the two has a rigid body.
+/// Triggers are tested where the step left the bodies; solid contacts are found at the start of a
+/// step, so a collision enter comes one step after the bodies first overlap.
 /// </summary>
 public sealed partial class PhysicsModule : EngineModule
 {
@@ -334,15 +336,15 @@ public sealed partial class PhysicsModule : EngineModule
             if (!started && (listening & ReceiverKinds.CollisionStay) == 0) continue;
             ref var e = ref events.Add(started ? PhysicsEventKind.CollisionEnter : PhysicsEventKind.CollisionStay, a, b);
             e.RelativeVelocity = VelocityOf(a) - VelocityOf(b);
-            FillContacts(ref e.Contacts, ref cd, towardFirstBody: swap);
+            FillContacts(ref e.Contacts, ref cd, firstIsBody2: swap);
         }
         collisionPairs.Sweep(stamp, events, PhysicsEventKind.CollisionExit);
     }
 
-    static void FillContacts(ref ContactSet set, ref ContactData cd, bool towardFirstBody)
+    static void FillContacts(ref ContactSet set, ref ContactData cd, bool firstIsBody2)
     {
         var origin = cd.Body1.Data.Position.ToNumerics();
-        var sign = towardFirstBody ? -1f : 1f;
+        var sign = firstIsBody2 ? 1f : -1f;
         if ((cd.UsageMask & ContactData.MaskContact0) != 0) set.Add(origin + cd.Contact0.RelativePosition1.ToNumerics(), cd.Contact0.Normal.ToNumerics() * sign);
         if ((cd.UsageMask & ContactData.MaskContact1) != 0) set.Add(origin + cd.Contact1.RelativePosition1.ToNumerics(), cd.Contact1.Normal.ToNumerics() * sign);
         if ((cd.UsageMask & ContactData.MaskContact2) != 0) set.Add(origin + cd.Contact2.RelativePosition1.ToNumerics(), cd.Contact2.Normal.ToNumerics() * sign);
