@@ -31,7 +31,20 @@ public sealed class Text : Graphic
 
     public Text() => RaycastTarget = false;
 
-    public string Value { get => value; set => this.value = value ?? ""; }
+    public string Value
+    {
+        get => value;
+        set
+        {
+            var v = value ?? "";
+            if (v == this.value) return;
+            this.value = v;
+            Version++;
+        }
+    }
+
+    /// <summary>Counts changes of the shown text, so layouts notice them.</summary>
+    public int Version { get; private set; }
     public float FontSize { get; set; } = 40f;
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
     public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;

@@ -63,4 +63,30 @@ public static class UiBuilder
         }
         return button;
     }
+
+    /// <summary>
+    /// A vertical scroll list: the view, a clipping viewport over it (transparent, so a drag anywhere
+    /// scrolls) and a content column pinned to the top that grows with its items.
+    /// </summary>
+    public static ScrollRect ScrollList(string name, Component parent, Vector2 size, float spacing = 0f)
+    {
+        var view = Element(name, parent, size);
+        var scroll = view.SceneObject.AddComponent<ScrollRect>();
+        var viewport = Image("Viewport", view, Color.Clear);
+        viewport.RectTransform.Stretch();
+        viewport.SceneObject.AddComponent<RectMask>();
+        var content = Element("Content", viewport);
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = Vector2.Zero;
+        var column = content.SceneObject.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = spacing;
+        column.ControlChildWidth = true;
+        column.ChildForceExpandWidth = true;
+        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        scroll.Content = content;
+        scroll.Viewport = viewport.RectTransform;
+        return scroll;
+    }
 }

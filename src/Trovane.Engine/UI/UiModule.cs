@@ -25,6 +25,8 @@ public sealed class UiModule : EngineModule
 
     public IReadOnlyList<Canvas> Canvases => canvases;
 
+    internal LayoutSet Layouts { get; } = new();
+
     /// <summary>The runtime's user interface, added on first use.</summary>
     public static UiModule Of(Runtime runtime) => runtime.GetModule<UiModule>() ?? runtime.AddModule(new UiModule());
 
@@ -39,6 +41,8 @@ public sealed class UiModule : EngineModule
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
 
     protected internal override void BeginFrame() => Events.Process(Runtime.Input);
+
+    protected internal override void AfterLateUpdate() => Layouts.RebuildChanged();
 
     /// <summary>Every enabled graphic in drawing order: canvases by sorting order (ties in the order they were enabled), then depth first.</summary>
     public IReadOnlyList<UiDrawItem> BuildDrawList()
