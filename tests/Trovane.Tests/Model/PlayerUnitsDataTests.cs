@@ -47,4 +47,43 @@ public sealed class PlayerUnitsDataTests : GameTest
         Units.CharactersData.Mobs[1].UnlocksWithBase = false;
         Assert.DoesNotContain(Units.CharactersData.Mobs[1], Units.GetCardsDataWithBaseNumber((int)city));
     }
+
+    NewUnlockedCardDataVariable Announcement => Engine.Assets.Resources.Load<NewUnlockedCardDataVariable>("Config/Variables/NewUnlockedCardData")!;
+    IntVariable ActiveCity => Engine.Assets.Resources.Load<IntVariable>("Config/Variables/ActiveCityNumber")!;
+
+    [Fact]
+    public void A_completed_city_announces_its_cards_that_are_still_locked()
+    {
+        _ = Host;
+        ActiveCity.Value = 2;
+        var cityCards = Units.GetCardsDataWithBaseNumber(2);
+        Assert.True(cityCards.Length >= 2);
+        cityCards[0].Unlock();
+
+        Units.TrySetNewUnlockedCardDataVariable();
+
+        Assert.Equal(cityCards[1..], Announcement.CardsData);
+        Assert.True(Announcement.NeedBePresented);
+        var stored = Announcement.Value!.NewUnlockedCardDataArray!;
+        Assert.Equal(cityCards[1..].Select(c => Units.GetUnitTypeNIndex(c)), stored.Select(e => (e.UnitType, e.Index)));
+
+        foreach (var card in cityCards) card.Unlock();
+        Announcement.SetCardsData([]);
+        Units.TrySetNewUnlockedCardDataVariable();
+        Assert.Empty(Announcement.CardsData!);
+    }
+
+    [Fact]
+    public void A_pending_announcement_is_resolved_at_load_or_dropped_when_its_cards_are_unlocked()
+    {
+        _ = Host;
+        Announcement.Value = new NewUnlockedCardsData([UnitType.Mob, UnitType.Cannon], [1, 0]);
+        Assert.Equal([Units.CharactersData.Mobs[1], Units.CannonsData.Cannons[0]], Announcement.CardsData);
+
+        Restart();
+        Announcement.Value = new NewUnlockedCardsData([UnitType.Cannon], [0]);
+        Assert.True(Units.CannonsData.Cannons[0].Unlocked.Value);
+        Assert.Null(Announcement.Value);
+        Assert.False(Announcement.NeedBePresented);
+    }
 }
