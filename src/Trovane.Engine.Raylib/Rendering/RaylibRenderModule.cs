@@ -36,26 +36,18 @@ public sealed class RaylibRenderModule : EngineModule
     void DrawCamera(RenderWorld world, Camera camera)
     {
         RlglApi.DrawRenderBatchActive();
-        switch (camera.ClearFlags)
-        {
-            case CameraClearFlags.SolidColor:
-                RL.ClearBackground(ToRaylib(camera.BackgroundColor));
-                break;
-            case CameraClearFlags.DepthOnly:
-                DepthClear.Run();
-                break;
-        }
+        // An overlay never clears colour: it draws over its base, with a fresh depth buffer unless told to keep it.
+        if (camera.ClearFlags == CameraClearFlags.SolidColor && camera.RenderType == CameraRenderType.Base)
+            RL.ClearBackground(ToRaylib(camera.BackgroundColor));
+        else if (camera.ClearFlags != CameraClearFlags.Nothing)
+            DepthClear.Run();
 
         var view = camera.ViewMatrix;
-        var projection = camera.ProjectionMatrix;
-        RlglApi.MatrixMode(Raylib_cs.MatrixMode.Projection);
-        RlglApi.PushMatrix();
-        RlglApi.LoadIdentity();
-        LoadMatrix(projection);
-        RlglApi.MatrixMode(Raylib_cs.MatrixMode.ModelView);
-        RlglApi.PushMatrix();
-        RlglApi.LoadIdentity();
-        LoadMatrix(view);
+        var savedProjection = RlglApi.GetMatrixProjection();
+        var savedModelView = RlglApi.GetMatrixModelview();
+        // raylib reads matrices in its column-vector layout, the transpose of System.Numerics' row-vector one.
+        RlglApi.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
+        RlglApi.SetMatrixModelView(Matrix4x4.Transpose(view));
         RlglApi.EnableDepthTest();
         RlglApi.DisableBackfaceCulling();
         try
@@ -64,16 +56,14 @@ public sealed class RaylibRenderModule : EngineModule
             RlglApi.DisableDepthMask();
             transparent.Collect(world, camera, view);
             DrawnItems += transparent.Draw(camera, particleDot!);
-            RlglApi.DrawRenderBatchActive();
-            RlglApi.EnableDepthMask();
         }
         finally
         {
+            // The batch is drawn with the matrices current when it is flushed, so flush before restoring them.
             RlglApi.DrawRenderBatchActive();
-            RlglApi.MatrixMode(Raylib_cs.MatrixMode.Projection);
-            RlglApi.PopMatrix();
-            RlglApi.MatrixMode(Raylib_cs.MatrixMode.ModelView);
-            RlglApi.PopMatrix();
+            RlglApi.EnableDepthMask();
+            RlglApi.SetMatrixProjection(savedProjection);
+            RlglApi.SetMatrixModelView(savedModelView);
             RlglApi.DisableDepthTest();
             RlglApi.EnableBackfaceCulling();
         }
@@ -97,9 +87,6 @@ public sealed class RaylibRenderModule : EngineModule
     }
 
     static float MaxScale(Vector3 s) => MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
-
-    // System.Numerics stores row-vector matrices row by row, which is exactly OpenGL's column-major order.
-    static unsafe void LoadMatrix(Matrix4x4 m) => RlglApi.MultMatrixf(&m.M11);
 
     internal static Raylib_cs.Color ToRaylib(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
 

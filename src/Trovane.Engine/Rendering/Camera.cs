@@ -13,6 +13,7 @@ public enum CameraRenderType
     Overlay,
 }
 
+/// <summary>What a camera clears before drawing; overlay cameras clear depth at most, never colour.</summary>
 public enum CameraClearFlags
 {
     SolidColor,

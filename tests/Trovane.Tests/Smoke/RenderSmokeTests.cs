@@ -51,6 +51,22 @@ public sealed class RenderSmokeTests
             fx.StartColor = EngineColor.Yellow;
             fx.Emit(3);
 
+            // An overlay camera in the stack draws its layer over the base's picture, even what lies behind it in depth.
+            const int overlayLayer = 5;
+            camera.CullingMask = ~(1 << overlayLayer);
+            var overlayObject = new SceneObject("overlay camera");
+            overlayObject.Transform.Position = cameraObject.Transform.Position;
+            var overlay = overlayObject.AddComponent<Camera>();
+            overlay.RenderType = CameraRenderType.Overlay;
+            overlay.CullingMask = 1 << overlayLayer;
+            camera.AddToStack(overlay);
+            var front = new SceneObject("front box").AddComponent<MeshRenderer>();
+            front.Transform.Position = new Vector3(0, 3.5f, 0);
+            front.Material.Color = EngineColor.Red;
+            var behind = new SceneObject("behind") { Layer = overlayLayer }.AddComponent<SpriteRenderer>();
+            behind.Sprite = Sprite.Create(TextureFactory.Solid(8, 8, EngineColor.White), pixelsPerUnit: 4);
+            behind.Transform.Position = new Vector3(0, 5.25f, 5);
+
             runtime.Frame(1f / 60f);
             RL.BeginDrawing();
             RL.ClearBackground(Raylib_cs.Color.Magenta);
@@ -72,9 +88,11 @@ public sealed class RenderSmokeTests
                 Assert.True(b.B > 200 && b.R < 40 && b.G < 40, $"flashed pixel {b}");
                 var y = At(fx.Transform.Position);
                 Assert.True(y.R > 150 && y.G > 150 && y.B < 80, $"particle pixel {y}");
+                var over = At(front.Transform.Position);
+                Assert.True(over.R > 240 && over.G > 240 && over.B > 240, $"overlay pixel {over}");
                 var empty = At(Vector3.Zero);
                 Assert.Equal((0, 0, 0), (empty.R, empty.G, empty.B));
-                Assert.Equal(6, runtime.RequireModule<RaylibRenderModule>().DrawnItems);
+                Assert.Equal(8, runtime.RequireModule<RaylibRenderModule>().DrawnItems);
             }
             finally
             {
