@@ -6,6 +6,8 @@ using Trovane.Engine.Objects;
 using Trovane.Engine.Storage;
 using Trovane.Engine.UI;
 using Trovane.Model;
+using Trovane.Presenters;
+using Trovane.Ui.Screens;
 
 namespace Trovane.Tests.Toolkit;
 
@@ -20,6 +22,7 @@ public sealed class ServiceStartupTests : GameTest
         Host.Step();
         Assert.True(OstrelToolKit.Instance.wasInitialized);
         Assert.Equal(60, Time.TargetFrameRate);
+        Assert.Contains(ScreensManager.Instance!.UiCamera!.Camera, MainCameraPresenter.Instance!.Camera.Stack);
         var analytics = ServiceControllers.GetServiceController<AnalyticsServiceController>();
         var interstitial = ServiceControllers.GetServiceController<InterstitialServiceController>();
         var rewarded = ServiceControllers.GetServiceController<RewardedVideoServiceController>();
