@@ -26,3 +26,6 @@ public sealed class OnResourcesCollectedEvent : SharedEvent<ResourcesCollectedDa
 
 /// <summary>The card information screen was displayed (true) or went away (false).</summary>
 public sealed class OnCardInfoScreenDisplayEvent : SharedEvent<bool>;
+
+/// <summary>A card upgrade was approved, with what it was paid with.</summary>
+public sealed class OnCardUpgradeApprovedEvent : SharedEvent<(CardData Card, PurchaseResource Resource)>;
