@@ -24,7 +24,7 @@ public sealed class TrovaneGame : IGameDefinition
         LayerCollisions.Install(runtime);
         UnitVisualsFactory.Register(runtime.Assets);
 
-        var scenes = new List<GameSceneEntry>(GameScenes.Fixed);
+        var scenes = GameScenes.All(ScenesData.Instance ?? throw new InvalidDataException("Missing the level sequence asset in Config."));
         foreach (var scene in scenes) runtime.Scenes.Register(scene.Name, _ => { });
         runtime.Assets.RegisterTemplate(Bootstrapper.TEMPLATE_NAME, () => BackendTemplate.Build(scenes));
         RegisterScreen(runtime, ScreenName.Loading, LoadingScreen.Build);

@@ -1,4 +1,5 @@
 using R3;
+using Trovane.Model;
 using Trovane.Ui.Screens;
 
 namespace Trovane.Core;
@@ -37,5 +38,17 @@ public class CommonController : AController
         }
     }
 
+    /// <summary>The level that the level sequence names; the level kinds choose their own next scene.</summary>
+    public virtual void LoadNextLevelScene() => LoadScene(Scenes.ActiveSceneName);
+
+    public void LoadShopUiScene() => LoadScene(Scenes.UiSceneDatas.UiShopSceneData.SceneName);
+    public void LoadArmoryUiScene() => LoadScene(Scenes.UiSceneDatas.UiArmorySceneData.SceneName);
+    public void LoadMainMenuUiScene() => LoadScene(Scenes.UiSceneDatas.UiMainMenuSceneData.SceneName);
+    public void LoadMissionsUiScene() => LoadScene(Scenes.UiSceneDatas.UiMissionsSceneData.SceneName);
+    public void LoadLeaderBoardUiScene() => LoadScene(Scenes.UiSceneDatas.UiLeaderBoardSceneData.SceneName);
+
+    protected static ScenesData Scenes => ScenesData.Instance ?? throw new InvalidOperationException("The level sequence asset is missing.");
+
+    /// <summary>Every scene change goes through the launcher, which drops it while another is under way.</summary>
     protected static void LoadScene(string sceneName) => SceneLauncher.Instance?.LoadNewScene(sceneName);
 }

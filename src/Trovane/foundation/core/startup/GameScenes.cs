@@ -1,3 +1,5 @@
+using Trovane.Model;
+
 namespace Trovane.Core;
 
 /// <summary>An engine scene of the game and the kind of manager that runs it.</summary>
@@ -13,6 +15,7 @@ public static class GameScenes
     public const string Missions = "Missions";
     public const string LeaderBoard = "LeaderBoard";
 
+    /// <summary>The launch and menu scenes, whose names the level sequence asset repeats.</summary>
     public static IReadOnlyList<GameSceneEntry> Fixed { get; } =
     [
         new(Launch, typeof(SceneManagerLaunch)),
@@ -22,4 +25,22 @@ public static class GameScenes
         new(Missions, typeof(SceneManagerMissionsUi)),
         new(LeaderBoard, typeof(SceneManagerLeaderBoardUi)),
     ];
+
+    /// <summary>The fixed scenes, then each level scene of the sequence once (tutorial levels run as regular levels).</summary>
+    public static List<GameSceneEntry> All(ScenesData scenesData)
+    {
+        var all = new List<GameSceneEntry>(Fixed);
+        foreach (var list in new[] { scenesData.TutorialScenesData, scenesData.LevelScenesData, scenesData.BonusLevelScenesData })
+            foreach (var level in list)
+                if (!all.Exists(e => e.Name == level.SceneName)) all.Add(new GameSceneEntry(level.SceneName, ManagerOf(level.LevelType)));
+        return all;
+    }
+
+    static Type ManagerOf(LevelType levelType) => levelType switch
+    {
+        LevelType.Boss => typeof(SceneManagerBossLevel),
+        LevelType.Bonus => typeof(SceneManagerBonusLevel),
+        LevelType.Level1vs1 => typeof(SceneManager1vs1Level),
+        _ => typeof(SceneManagerRegularLevel),
+    };
 }

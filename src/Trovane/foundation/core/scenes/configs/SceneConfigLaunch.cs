@@ -8,6 +8,7 @@ public sealed class SceneConfigLaunch(string sceneName) : SceneConfig(sceneName)
     public override OrderedDictionary<Type, AController> CreateAllControllers()
     {
         var map = new OrderedDictionary<Type, AController>();
+        CreateController<LaunchController>(map);
         return map;
     }
 }
