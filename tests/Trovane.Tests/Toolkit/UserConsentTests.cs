@@ -20,7 +20,8 @@ public sealed class UserConsentTests : GameTest
     public void OnlyWebAddressesAreOpened(string link, bool opened)
     {
         Host.Step();
-        var canvas = UiBuilder.Canvas("Consent", 10);
+        // Above the loading screen that covers the game while it starts.
+        var canvas = UiBuilder.Canvas("Consent", 1000);
         var consent = canvas.SceneObject.AddComponent<UserConsentUI>();
         consent._continue = UiBuilder.Button("Continue", canvas, new Vector2(300, 120), Color.White, "Continue");
         consent._privacyPolicy = UiBuilder.Button("Privacy", canvas, new Vector2(300, 120), Color.White, "Privacy");
