@@ -21,7 +21,7 @@ public sealed class LoadRetry : IDisposable
     }
 
     /// <summary>Seconds before the next attempt after the failures so far.</summary>
-    public static int DelayAfter(int failures) => Math.Min(LongestDelaySeconds, FirstDelaySeconds << Math.Min(failures - 1, 5));
+    public static int DelayAfter(int failures) => Math.Min(LongestDelaySeconds, FirstDelaySeconds << Math.Clamp(failures - 1, 0, 5));
 
     public void Failed()
     {
