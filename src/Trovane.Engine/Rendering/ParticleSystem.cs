@@ -188,6 +188,7 @@ public sealed class ParticleSystem : Component, IRegistered
 
     void EmitBursts()
     {
+        if (burstCyclesDone.Length != Bursts.Count) Array.Resize(ref burstCyclesDone, Bursts.Count);
         for (var b = 0; b < Bursts.Count; b++)
         {
             var burst = Bursts[b];

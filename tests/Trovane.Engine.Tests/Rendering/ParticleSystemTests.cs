@@ -181,4 +181,52 @@ public sealed class ParticleSystemTests : EngineTest
         b.Emit(20);
         Assert.Equal(a.Particles.ToArray().Select(p => p.Velocity), b.Particles.ToArray().Select(p => p.Velocity));
     }
+
+    [Fact]
+    public void A_burst_added_while_playing_still_fires()
+    {
+        var s = MakeSystem(_ => { });
+        s.Play();
+        Frames(1);
+        s.Bursts.Add(new ParticleBurst(0.5f, 4));
+        Frames(30);
+        Assert.Equal(4, s.ParticleCount);
+    }
+
+    [Fact]
+    public void Copies_of_a_live_effect_keep_its_settings_and_draw_on_their_own()
+    {
+        SceneObject root;
+        SpriteRenderer sprite;
+        ParticleSystem fx;
+        using (Runtime.SuspendWake())
+        {
+            root = new SceneObject("effect");
+            sprite = root.AddComponent<SpriteRenderer>();
+            sprite.Sprite = TextureFactory.Solid(4, 4, Color.White).ToSprite();
+            sprite.FlipX = true;
+            sprite.SortingOrder = 3;
+            var block = new MaterialPropertyBlock();
+            block.SetFloat("_FlashAmount", 0.25f);
+            sprite.SetPropertyBlock(block);
+            fx = root.AddComponent<ParticleSystem>();
+            fx.PlayOnAwake = false;
+            fx.Bursts.Add(new ParticleBurst(0, 2));
+            fx.StartColor = Color.Red;
+        }
+
+        var copy = SceneObject.Instantiate(root, null);
+        var copiedSprite = copy.GetComponent<SpriteRenderer>()!;
+        var copiedFx = copy.GetComponent<ParticleSystem>()!;
+        Assert.Same(sprite.Sprite, copiedSprite.Sprite);
+        Assert.True(copiedSprite.FlipX);
+        Assert.Equal(3, copiedSprite.SortingOrder);
+        Assert.Equal(0.25f, copiedSprite.FlashAmount);
+        Assert.Equal(Color.Red, copiedFx.StartColor);
+        Assert.Equal(2, RenderWorld.Of(Runtime).Sprites.Count);
+        copiedFx.Play();
+        Frames(1);
+        Assert.Equal(2, copiedFx.ParticleCount);
+        Assert.Equal(0, fx.ParticleCount);
+    }
 }
