@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trovane.Engine.Rendering;
 
 namespace Trovane.Engine.Tweens;
 
@@ -20,6 +21,9 @@ public abstract partial class Tween
     /// <summary>Four components at once (colours as RGBA).</summary>
     public static Tweener To(Func<Vector4> getter, Action<Vector4> setter, Vector4 end, float duration) =>
         Value(TweenProperty.Vector4, getter, setter, end, duration);
+
+    public static Tweener To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
+        Value(TweenProperty.Color, getter, setter, end.ToVector4(), duration);
 
     static Tweener Value(TweenProperty property, Delegate getter, Delegate setter, Vector4 end, float duration)
     {

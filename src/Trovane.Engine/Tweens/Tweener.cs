@@ -1,14 +1,17 @@
 using System.Numerics;
 using Trovane.Engine.Maths;
 using Trovane.Engine.Objects;
+using Trovane.Engine.Rendering;
+using Trovane.Engine.UI;
 
 namespace Trovane.Engine.Tweens;
 
 /// <summary>What a <see cref="Tweener"/> writes.</summary>
 internal enum TweenProperty
 {
-    Float, Int, Vector2, Vector3, Vector4,
+    Float, Int, Vector2, Vector3, Vector4, Color,
     Position, LocalPosition, LocalScale, Rotation, LocalRotation,
+    GroupAlpha, FillAmount, SizeDelta, AnchoredPosition, GraphicColor, SpriteColor,
 }
 
 /// <summary>
@@ -20,6 +23,7 @@ public sealed class Tweener : Tween
 {
     internal TweenProperty property;
     internal Transform? transform;
+    internal Component? component;
     internal Delegate? getter, setter;
     internal Vector4 endValue;
     internal bool relative;
@@ -34,6 +38,7 @@ public sealed class Tweener : Tween
     {
         base.Reset();
         transform = null;
+        component = null;
         getter = setter = null;
         endValue = start = end = change = sequenceIncrement = Vector4.Zero;
         relative = false;
@@ -42,7 +47,7 @@ public sealed class Tweener : Tween
     }
 
     /// <summary>The object whose value this tweener writes, to group tweeners of one value in a sequence.</summary>
-    internal object? ValueOwner => transform != null ? transform : setter?.Target ?? setter;
+    internal object? ValueOwner => (object?)transform ?? (object?)component ?? setter?.Target ?? setter;
 
     internal Vector4 ReadCurrent() => property switch
     {
@@ -51,6 +56,13 @@ public sealed class Tweener : Tween
         TweenProperty.Vector2 => new Vector4(((Func<Vector2>)getter!)(), 0, 0),
         TweenProperty.Vector3 => new Vector4(((Func<Vector3>)getter!)(), 0),
         TweenProperty.Vector4 => ((Func<Vector4>)getter!)(),
+        TweenProperty.Color => ((Func<Color>)getter!)().ToVector4(),
+        TweenProperty.GroupAlpha => new Vector4(((CanvasGroup)component!).Alpha, 0, 0, 0),
+        TweenProperty.FillAmount => new Vector4(((Image)component!).FillAmount, 0, 0, 0),
+        TweenProperty.SizeDelta => new Vector4(((RectTransform)component!).SizeDelta, 0, 0),
+        TweenProperty.AnchoredPosition => new Vector4(((RectTransform)component!).AnchoredPosition, 0, 0),
+        TweenProperty.GraphicColor => ((Graphic)component!).Color.ToVector4(),
+        TweenProperty.SpriteColor => ((SpriteRenderer)component!).Color.ToVector4(),
         TweenProperty.Position => new Vector4(transform!.Position, 0),
         TweenProperty.LocalPosition => new Vector4(transform!.LocalPosition, 0),
         TweenProperty.LocalScale => new Vector4(transform!.LocalScale, 0),
@@ -88,7 +100,7 @@ public sealed class Tweener : Tween
     {
         if (IsRotation && rotateMode == RotateMode.Fast)
             return AngleBetween(startRotation, endRotation);
-        return property is TweenProperty.Float or TweenProperty.Int ? MathF.Abs(delta.X) : delta.Length();
+        return property is TweenProperty.Float or TweenProperty.Int or TweenProperty.GroupAlpha or TweenProperty.FillAmount ? MathF.Abs(delta.X) : delta.Length();
     }
 
     /// <summary>Seconds this tweener would take at its speed when starting from <paramref name="from"/> (for sequences).</summary>
@@ -150,6 +162,13 @@ public sealed class Tweener : Tween
             case TweenProperty.Vector2: ((Action<Vector2>)setter!)(new Vector2(v.X, v.Y)); break;
             case TweenProperty.Vector3: ((Action<Vector3>)setter!)(Xyz(v)); break;
             case TweenProperty.Vector4: ((Action<Vector4>)setter!)(v); break;
+            case TweenProperty.Color: ((Action<Color>)setter!)(ToColor(v)); break;
+            case TweenProperty.GroupAlpha: ((CanvasGroup)component!).Alpha = v.X; break;
+            case TweenProperty.FillAmount: ((Image)component!).FillAmount = v.X; break;
+            case TweenProperty.SizeDelta: ((RectTransform)component!).SizeDelta = new Vector2(v.X, v.Y); break;
+            case TweenProperty.AnchoredPosition: ((RectTransform)component!).AnchoredPosition = new Vector2(v.X, v.Y); break;
+            case TweenProperty.GraphicColor: ((Graphic)component!).Color = ToColor(v); break;
+            case TweenProperty.SpriteColor: ((SpriteRenderer)component!).Color = ToColor(v); break;
             case TweenProperty.Position: transform!.Position = Xyz(v); break;
             case TweenProperty.LocalPosition: transform!.LocalPosition = Xyz(v); break;
             case TweenProperty.LocalScale: transform!.LocalScale = Xyz(v); break;
@@ -161,6 +180,7 @@ public sealed class Tweener : Tween
         distance <= 0f ? 0f : unitsPerSecond > 0f ? distance / unitsPerSecond : float.PositiveInfinity;
 
     static Vector3 Xyz(Vector4 v) => new(v.X, v.Y, v.Z);
+    static Color ToColor(Vector4 v) => new(v.X, v.Y, v.Z, v.W);
 
     static float AngleBetween(Quaternion a, Quaternion b)
     {
