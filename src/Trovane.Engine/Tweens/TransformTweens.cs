@@ -51,13 +51,24 @@ public static class TransformTweens
     /// <summary>Kills every tween on the transform; returns how many.</summary>
     public static int DoKill(this Transform transform, bool complete = false) => Tween.Kill(transform, complete);
 
+    /// <summary>Targets <paramref name="transform"/> and dies with its object.</summary>
+    static T On<T>(T tween, Transform transform) where T : Tween
+    {
+        tween.target = transform;
+        tween.link = transform.SceneObject;
+        switch (tween)
+        {
+            case Tweener t: t.transform = transform; break;
+            case ShakeTweener s: s.transform = transform; break;
+            case PunchTweener p: p.transform = transform; break;
+        }
+        return tween;
+    }
+
     static Tweener Create(Transform transform, TweenProperty property, Vector3 to, float duration)
     {
-        var t = Tween.CurrentModule().NewTweener();
+        var t = On(Tween.CurrentModule().NewTweener(), transform);
         t.property = property;
-        t.transform = transform;
-        t.target = transform;
-        t.link = transform.SceneObject;
         t.endValue = new Vector4(to, 0f);
         t.duration = t.speed = duration;
         return t;
@@ -79,10 +90,7 @@ public static class TransformTweens
 
     static ShakeTweener Shake(Transform transform, bool rotation, float duration, Vector3 strength, int vibrato, float randomness, bool snapping, bool fadeOut)
     {
-        var t = Tween.CurrentModule().NewShake();
-        t.transform = transform;
-        t.target = transform;
-        t.link = transform.SceneObject;
+        var t = On(Tween.CurrentModule().NewShake(), transform);
         t.rotation = rotation;
         t.duration = duration;
         t.strength = strength;
@@ -95,10 +103,7 @@ public static class TransformTweens
 
     static PunchTweener Punch(Transform transform, PunchProperty property, Vector3 punch, float duration, int vibrato, float elasticity)
     {
-        var t = Tween.CurrentModule().NewPunch();
-        t.transform = transform;
-        t.target = transform;
-        t.link = transform.SceneObject;
+        var t = On(Tween.CurrentModule().NewPunch(), transform);
         t.property = property;
         t.punch = punch;
         t.duration = duration;
