@@ -20,7 +20,7 @@ public sealed class TrovaneGame : IGameDefinition
         var settings = runtime.Assets.Load<StorageSettings>(StorageSettings.AssetPath)
             ?? throw new InvalidDataException($"Missing {StorageSettings.AssetPath}.json in {runtime.Assets.Root}.");
         runtime.AddModule(new StorageModule(environment.DataFolder, settings.SavePassword));
-        runtime.AddModule(new Engine.UI.UiModule());
+        Engine.UI.UiModule.Of(runtime);
         LayerCollisions.Install(runtime);
         UnitVisualsFactory.Register(runtime.Assets);
 

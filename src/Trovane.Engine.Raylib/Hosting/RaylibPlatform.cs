@@ -11,6 +11,7 @@ public static class RaylibPlatform
     public static void Install(Runtime runtime)
     {
         runtime.AddModule(new RaylibRenderModule());
+        runtime.AddModule(new UI.RaylibUiModule());
         AudioModule.Of(runtime).Output = new RaylibAudioOutput();
     }
 }
