@@ -1,3 +1,4 @@
+using Trovane.Model;
 using Trovane.Utility;
 
 namespace Trovane.Tests.Foundation;
@@ -22,6 +23,14 @@ public class HelpersTests
     [InlineData(0, 0, false)]
     public void Contains_tests_the_layer_bit_modulo_32(int mask, int layer, bool expected) =>
         Assert.Equal(expected, Helpers.Contains(mask, layer));
+
+    [Theory]
+    [InlineData(BotFraction.Ally, new[] { BotFraction.Enemy1, BotFraction.Enemy2 })]
+    [InlineData(BotFraction.Enemy1, new[] { BotFraction.Ally, BotFraction.Enemy2 })]
+    [InlineData(BotFraction.Enemy2, new[] { BotFraction.Ally, BotFraction.Enemy1 })]
+    [InlineData(BotFraction.None, new BotFraction[0])]
+    public void The_inverse_fractions_are_the_other_two_sides(BotFraction fraction, BotFraction[] expected) =>
+        Assert.Equal(expected, Helpers.GetInverseFractions(fraction));
 
     [Fact]
     public void With_evaluates_its_condition_even_without_an_action()
