@@ -14,7 +14,7 @@ public static class TweenBenchmark
 {
     public static void Run()
     {
-        Console.WriteLine("live tweens  median frame (ms)  allocated per frame (bytes)");
+        Console.WriteLine("live tweens  median frame (ms)  allocated per frame (bytes)  running at the end");
         foreach (var count in new[] { 1000, 4000, 10000 })
         {
             using var runtime = new Runtime();
@@ -28,7 +28,7 @@ public static class TweenBenchmark
             }
             Measure(runtime, count, null);
         }
-        Console.WriteLine("churn per frame  median frame (ms)  allocated per frame (bytes)");
+        Console.WriteLine("churn per frame  median frame (ms)  allocated per frame (bytes)  running at the end");
         {
             using var runtime = new Runtime();
             var objects = new Transform[2000];
@@ -48,7 +48,7 @@ public static class TweenBenchmark
 
     static void Measure(Runtime runtime, int label, Action? perFrame)
     {
-        for (var i = 0; i < 120; i++)
+        for (var i = 0; i < 600; i++)
         {
             perFrame?.Invoke();
             runtime.Frame(1f / 60f);
@@ -64,6 +64,7 @@ public static class TweenBenchmark
         }
         var allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / samples.Length;
         Array.Sort(samples);
-        Console.WriteLine($"{label,11}  {samples[samples.Length / 2],17:F3}  {allocated,27}");
+        var running = runtime.RequireModule<TweenModule>().ActiveCount;
+        Console.WriteLine($"{label,11}  {samples[samples.Length / 2],17:F3}  {allocated,27}  {running,18}");
     }
 }
