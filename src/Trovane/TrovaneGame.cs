@@ -1,3 +1,4 @@
+using OstrelGames.Helpers.FxManagment;
 using Ostrel.OstrelToolKit.Runtime;
 using Trovane.Core;
 using Trovane.Engine.Hosting;
@@ -23,6 +24,7 @@ public sealed class TrovaneGame : IGameDefinition
         Engine.UI.UiModule.Of(runtime);
         LayerCollisions.Install(runtime);
         UnitVisualsFactory.Register(runtime.Assets);
+        FxTemplates.Register(runtime.Assets);
 
         var scenes = GameScenes.All(ScenesData.Instance ?? throw new InvalidDataException("Missing the level sequence asset in Config."));
         foreach (var scene in scenes) runtime.Scenes.Register(scene.Name, _ => { });

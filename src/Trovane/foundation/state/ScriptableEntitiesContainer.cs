@@ -47,5 +47,6 @@ public sealed class ScriptableEntitiesContainer : SingletonDataAsset<ScriptableE
     public required OnResourcesCollectedEvent OnResourcesCollected { get; init; }
     public required IntVariable TutorialStage { get; init; }
     public required BoolVariable TutorialFourthStageArmoryMenuLeft { get; init; }
+    public required SfxesData SfxesData { get; init; }
     public required BoolVariable HapticEnabled { get; init; }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using OstrelGames.Helpers.FxManagment;
+using Trovane.Components;
 using Trovane.Engine.Objects;
 using Trovane.Engine.Rendering;
 using Trovane.Presenters;
@@ -28,6 +30,8 @@ public static class BackendTemplate
         }
 
         new SceneObject("MonoCache", root.Transform).AddComponent<MonoCache>();
+        new SceneObject("FXManager", root.Transform).AddComponent<FXManager>();
+        AudioSourceHolder.Build(root.Transform);
         BuildCameras(root);
         new SceneObject("Setuper", root.Transform).AddComponent<Setuper>();
         new SceneObject("ServiceControllers", root.Transform).AddComponent<ServiceControllers>();
