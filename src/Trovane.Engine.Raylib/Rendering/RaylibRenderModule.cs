@@ -77,10 +77,8 @@ public sealed class RaylibRenderModule : EngineModule
             var m = list[i];
             if (!camera.DrawsLayer(m.SceneObject.Layer)) continue;
             var world4 = m.Transform.LocalToWorld;
-            // Skip what lies wholly behind the camera.
-            var depth = Vector3.Transform(world4.Translation, view).Z;
             var reach = m.LocalHalfExtents.Length() * MaxScale(m.Transform.LossyScale);
-            if (depth + reach < camera.NearClipPlane) continue;
+            if (!camera.MayShow(Vector3.Transform(world4.Translation, view), reach)) continue;
             meshes!.Draw(m.Mesh, world4, m.Color);
             DrawnItems++;
         }

@@ -39,9 +39,9 @@ sealed class TransparentQueue
         {
             var s = sprites[i];
             if (s.Sprite == null || s.Color.A <= 0f || !camera.DrawsLayer(s.SceneObject.Layer)) continue;
-            var depth = Vector3.Transform(s.Transform.Position, view).Z;
-            if (depth < camera.NearClipPlane - MaxExtent(s)) continue;
-            Add(new Item { Order = s.SortingOrder, Depth = depth, Index = i });
+            var centre = Vector3.Transform(s.Transform.Position, view);
+            if (!camera.MayShow(centre, Reach(s))) continue;
+            Add(new Item { Order = s.SortingOrder, Depth = centre.Z, Index = i });
         }
         var systems = world.ParticleSystems;
         for (var i = 0; i < systems.Count; i++)
@@ -74,11 +74,8 @@ sealed class TransparentQueue
         return drawn;
     }
 
-    static float MaxExtent(SpriteRenderer s)
-    {
-        var size = s.Size;
-        return MathF.Max(size.X, size.Y);
-    }
+    /// <summary>How far the quad can reach from its object's position, whatever its pivot and turn.</summary>
+    static float Reach(SpriteRenderer s) => s.Size.Length();
 
     static void DrawSprite(SpriteRenderer s, Vector3 cameraRight, Vector3 cameraUp, Vector3 cameraForward)
     {

@@ -25,7 +25,7 @@ public sealed class MeshRenderer : Renderer
     /// <summary>The colour it is drawn in.</summary>
     public Color Color => ResolveColor(Shader.BaseColorId, Color.White);
 
-    /// <summary>World-space half extents of the primitive before rotation, for culling and sorting.</summary>
+    /// <summary>Half extents of the primitive in its own space, before scale and rotation (for culling).</summary>
     public Vector3 LocalHalfExtents => Mesh switch
     {
         PrimitiveMesh.Plane => new Vector3(0.5f, 0f, 0.5f),

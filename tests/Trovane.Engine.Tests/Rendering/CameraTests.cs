@@ -41,6 +41,21 @@ public sealed class CameraTests : EngineTest
         Near(expected, camera.WorldToScreenPoint(world));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 10f, 0f, true)]
+    [InlineData(0f, 11f, 10f, 0f, false)]
+    [InlineData(0f, 11f, 10f, 1f, true)] // 0.71 outside the top plane, radius 1
+    [InlineData(0f, 11f, 10f, 0.5f, false)]
+    [InlineData(6.5f, 0f, 10f, 0.5f, false)] // 0.76 outside the right plane
+    [InlineData(-6.5f, 0f, 10f, 1f, true)]
+    [InlineData(0f, 0f, -5f, 1f, false)] // behind
+    [InlineData(0f, 0f, 0f, 1f, true)] // around the camera itself
+    public void Culling_keeps_spheres_that_touch_the_view_and_drops_the_rest(float x, float y, float z, float radius, bool shows)
+    {
+        var camera = MakeCamera(Vector3.Zero, Vector3.Zero);
+        Assert.Equal(shows, camera.MayShow(new Vector3(x, y, z), radius));
+    }
+
     [Fact]
     public void Screen_rays_and_points_invert_the_projection()
     {
