@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Trovane.Engine.Loop;
 using Trovane.Engine.Raylib.Rendering;
+using Sprite = Trovane.Engine.Rendering.Sprite;
 using Trovane.Engine.UI;
 using RL = Raylib_cs.Raylib;
 using RlglApi = Raylib_cs.Rlgl;
@@ -47,6 +48,7 @@ public sealed class RaylibUiModule : EngineModule
             {
                 case UiImage image: DrawImage(image, item, color); break;
                 case UiText text: DrawText(text, item, color); break;
+                case CanvasParticleEffect effect: DrawParticles(effect, item, color); break;
             }
         }
         if (scissorOn) RL.EndScissorMode();
@@ -72,18 +74,7 @@ public sealed class RaylibUiModule : EngineModule
     static void DrawImage(UiImage image, in UiDrawItem item, Color color)
     {
         var rect = image.DrawRect(item.Rect);
-        uint texture;
-        Vector2 uvMin, uvMax;
-        if (image.Sprite is { } sprite)
-        {
-            texture = GpuTextures.Get(sprite.Texture).Id;
-            (uvMin, uvMax) = sprite.Uv;
-        }
-        else
-        {
-            texture = RlglApi.GetTextureIdDefault();
-            (uvMin, uvMax) = (Vector2.Zero, Vector2.One);
-        }
+        var texture = TextureOf(image.Sprite, out var uvMin, out var uvMax);
         if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360)
         {
             DrawRadial(image, rect, item.ToScreen, texture, uvMin, uvMax, color);
@@ -100,6 +91,18 @@ public sealed class RaylibUiModule : EngineModule
         Vertex(rect, fillMax, item.ToScreen, uvMin, uvMax);
         RlglApi.End();
         RlglApi.SetTexture(0);
+    }
+
+    /// <summary>The uploaded texture of a sprite and its region, or the plain white texture without one.</summary>
+    static uint TextureOf(Sprite? sprite, out Vector2 uvMin, out Vector2 uvMax)
+    {
+        if (sprite == null)
+        {
+            (uvMin, uvMax) = (Vector2.Zero, Vector2.One);
+            return RlglApi.GetTextureIdDefault();
+        }
+        (uvMin, uvMax) = sprite.Uv;
+        return GpuTextures.Get(sprite.Texture).Id;
     }
 
     /// <summary>A vertex at a fraction of the rectangle (Y up), textured from the matching point of the region (rows from the top).</summary>
@@ -139,6 +142,34 @@ public sealed class RaylibUiModule : EngineModule
         var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         var k = 0.5f / Math.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
         return new Vector2(0.5f) + d * k;
+    }
+
+    /// <summary>Each particle as a quad of the effect's sprite (or a plain square) centred on its position.</summary>
+    static void DrawParticles(CanvasParticleEffect effect, in UiDrawItem item, Color color)
+    {
+        var particles = effect.Particles;
+        if (particles.Count == 0) return;
+        var m = item.ToScreen;
+        var half = effect.ParticleSize * 0.5f * new Vector2(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
+        var texture = TextureOf(effect.Sprite, out var uvMin, out var uvMax);
+        RlglApi.CheckRenderBatchLimit(particles.Count * 4);
+        RlglApi.SetTexture(texture);
+        RlglApi.Begin(DrawMode.Quads);
+        RlglApi.Color4ub(color.R, color.G, color.B, color.A);
+        for (var i = 0; i < particles.Count; i++)
+        {
+            var p = particles[i].Position;
+            RlglApi.TexCoord2f(uvMin.X, uvMin.Y);
+            RlglApi.Vertex2f(p.X - half.X, p.Y - half.Y);
+            RlglApi.TexCoord2f(uvMin.X, uvMax.Y);
+            RlglApi.Vertex2f(p.X - half.X, p.Y + half.Y);
+            RlglApi.TexCoord2f(uvMax.X, uvMax.Y);
+            RlglApi.Vertex2f(p.X + half.X, p.Y + half.Y);
+            RlglApi.TexCoord2f(uvMax.X, uvMin.Y);
+            RlglApi.Vertex2f(p.X + half.X, p.Y - half.Y);
+        }
+        RlglApi.End();
+        RlglApi.SetTexture(0);
     }
 
     void DrawText(UiText text, in UiDrawItem item, Color color)

@@ -26,6 +26,7 @@ public sealed class UiModule : EngineModule
     public IReadOnlyList<Canvas> Canvases => canvases;
 
     internal LayoutSet Layouts { get; } = new();
+    internal List<CanvasParticleEffect> ParticleEffects { get; } = new();
 
     /// <summary>The runtime's user interface, added on first use.</summary>
     public static UiModule Of(Runtime runtime) => runtime.GetModule<UiModule>() ?? runtime.AddModule(new UiModule());
@@ -41,6 +42,14 @@ public sealed class UiModule : EngineModule
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
 
     protected internal override void BeginFrame() => Events.Process(Runtime.Input);
+
+    /// <summary>Canvas particles fly in the animation stage, with the tweens.</summary>
+    protected internal override void Animate(float deltaTime, float unscaledDeltaTime)
+    {
+        // Backwards: an arrival listener may disable its effect, which leaves the list.
+        for (var i = ParticleEffects.Count - 1; i >= 0; i--)
+            if (i < ParticleEffects.Count) ParticleEffects[i].Step(deltaTime, unscaledDeltaTime);
+    }
 
     protected internal override void AfterLateUpdate() => Layouts.RebuildChanged();
 
