@@ -45,6 +45,22 @@ public class StartupTests : GameTest
     }
 
     [Fact]
+    public void The_pointer_switch_lives_with_the_start_up_objects_and_a_second_one_removes_itself()
+    {
+        _ = Host;
+        var activator = EventSystemActivator.Instance!;
+        var second = new SceneObject("SecondEventSystem").AddComponent<EventSystemActivator>();
+        Host.Step();
+        Assert.False(second.SceneObject.IsAlive);
+        Assert.Same(activator, EventSystemActivator.Instance);
+
+        activator.SetEventSystemActive(false);
+        Assert.False(Engine.UI.EventSystem.Current.Enabled);
+        activator.SetEventSystemActive(true);
+        Assert.True(Engine.UI.EventSystem.Current.Enabled);
+    }
+
+    [Fact]
     public void A_first_scene_that_holds_the_start_up_objects_gets_no_second_set()
     {
         using var host = new HeadlessHost(new PreparedFirstScene(), DataFolder);

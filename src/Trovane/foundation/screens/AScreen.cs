@@ -51,7 +51,7 @@ public abstract class AScreen : AComponent, IRenderOrderSortable
     /// <summary>Runs when the screen's object is destroyed; screens that extend it call the base.</summary>
     public virtual void Deinitialize()
     {
-        InputInteractableChanged(false);
+        if (_canvasGroup != null) InputInteractableChanged(false);
         _fader?.Stop();
         OnDisplayStarted.Dispose();
         OnDisplayCompleted.Dispose();

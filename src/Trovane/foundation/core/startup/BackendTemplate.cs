@@ -51,5 +51,6 @@ public static class BackendTemplate
         var uiCamera = new SceneObject("UiCamera", screens.Transform);
         uiCamera.AddComponent<Camera>().RenderType = CameraRenderType.Overlay;
         screens.UiCamera = uiCamera.AddComponent<UiCamera>();
+        new SceneObject("EventSystem", screens.Transform).AddComponent<EventSystemActivator>();
     }
 }
