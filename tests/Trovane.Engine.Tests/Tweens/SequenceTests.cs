@@ -103,10 +103,12 @@ public sealed class SequenceTests : EngineTest
     public void Speed_based_legs_get_their_durations_from_the_legs_before_them()
     {
         var obj = new SceneObject("rotor");
+        var backs = 0;
         var sequence = Tween.NewSequence()
             .Append(obj.Transform.DoLocalRotate(new Vector3(0, 90, 0), 90f, RotateMode.FastBeyond360).SetSpeedBased().SetEase(Ease.Linear))
             .AppendInterval(0.5f)
             .Append(obj.Transform.DoLocalRotate(Vector3.Zero, 45f, RotateMode.FastBeyond360).SetSpeedBased().SetEase(Ease.Linear))
+            .AppendCallback(() => backs++)
             .SetLoops(-1, LoopType.Incremental);
         Assert.Equal(3.5f, sequence.Duration(includeLoops: false), 4);
         Frames(2, Step);
@@ -118,6 +120,32 @@ public sealed class SequenceTests : EngineTest
         Frames(2, Step);
         // The out-and-back has no net turn, so an incremental loop repeats it.
         Assert.Equal(45f, obj.Transform.LocalEulerAngles.Y, 2);
+        Assert.Equal(1, backs);
+        Frames(14, Step);
+        Assert.Equal(2, backs);
+    }
+
+    [Fact]
+    public void Nested_sequences_play_inside_their_parent_and_loop_with_it()
+    {
+        var obj = new SceneObject("obj");
+        var inner = Tween.NewSequence()
+            .Append(obj.Transform.DoMoveX(1f, 0.25f).SetEase(Ease.Linear))
+            .Append(obj.Transform.DoMoveX(0f, 0.25f).SetEase(Ease.Linear));
+        var innerDone = 0;
+        inner.OnComplete(() => innerDone++);
+        var outer = Tween.NewSequence().AppendInterval(0.5f).Append(inner).Append(obj.Transform.DoMoveY(1f, 0.5f).SetEase(Ease.Linear)).SetLoops(2);
+        Frames(3, Step);
+        Assert.Equal(new Vector3(1, 0, 0), obj.Transform.Position);
+        Frames(2, Step);
+        Assert.Equal(new Vector3(0, 0.5f, 0), obj.Transform.Position);
+        // The second loop starts from the first one's start values.
+        Frames(4, Step);
+        Assert.Equal(new Vector3(1, 0, 0), obj.Transform.Position);
+        Frames(3, Step);
+        Assert.Equal(new Vector3(0, 1, 0), obj.Transform.Position);
+        Assert.False(outer.IsActive);
+        Assert.Equal(2, innerDone);
     }
 
     [Fact]
