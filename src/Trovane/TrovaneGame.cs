@@ -22,6 +22,10 @@ public sealed class TrovaneGame : IGameDefinition
             ?? throw new InvalidDataException($"Missing {StorageSettings.AssetPath}.json in {runtime.Assets.Root}.");
         runtime.AddModule(new StorageModule(environment.DataFolder, settings.SavePassword));
         Engine.UI.UiModule.Of(runtime);
+        Engine.Tweens.TweenModule.Of(runtime);
+        Engine.Animation.AnimationModule.Of(runtime);
+        Engine.Audio.AudioModule.Of(runtime);
+        Engine.Haptics.HapticsModule.Of(runtime);
         LayerCollisions.Install(runtime);
         UnitVisualsFactory.Register(runtime.Assets);
         FxTemplates.Register(runtime.Assets);

@@ -1,13 +1,15 @@
+using Trovane.Engine.Diagnostics;
 using Trovane.Engine.Loop;
 
 namespace Trovane.Engine.Animation;
 
-/// <summary>Advances the enabled clip players in the frame's animation stage; installed on first use.</summary>
+/// <summary>Advances the enabled clip players in the frame's animation stage.</summary>
 public sealed class AnimationModule : EngineModule
 {
     readonly List<ClipPlayerBase?> players = new();
     int removed;
 
+    /// <summary>The runtime's animation module, added if missing. Install it at start-up: a module added while a frame runs the modules breaks that frame.</summary>
     public static AnimationModule Of(Runtime runtime) => runtime.GetModule<AnimationModule>() ?? runtime.AddModule(new AnimationModule());
 
     internal void Add(ClipPlayerBase player)
@@ -31,7 +33,16 @@ public sealed class AnimationModule : EngineModule
         for (var i = 0; i < count; i++)
         {
             var p = players[i];
-            if (p != null && p.IsAlive) p.Advance(deltaTime, unscaledDeltaTime);
+            if (p == null || !p.IsAlive) continue;
+            try
+            {
+                p.Advance(deltaTime, unscaledDeltaTime);
+            }
+            catch (Exception e)
+            {
+                // A failing event handler costs its own player this frame, not the others.
+                Log.Exception(e);
+            }
         }
         if (removed == 0) return;
         var w = 0;

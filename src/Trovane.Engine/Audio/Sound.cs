@@ -2,7 +2,7 @@ using Trovane.Engine.Loop;
 
 namespace Trovane.Engine.Audio;
 
-/// <summary>The current runtime's audio (see <see cref="AudioModule"/>), installed on first use.</summary>
+/// <summary>The current runtime's audio (see <see cref="AudioModule"/>).</summary>
 public static class Sound
 {
     public static AudioModule Module => AudioModule.Of(Runtime.Current);

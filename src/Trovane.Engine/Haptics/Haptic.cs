@@ -2,17 +2,10 @@ using Trovane.Engine.Loop;
 
 namespace Trovane.Engine.Haptics;
 
-/// <summary>The current runtime's haptics (see <see cref="HapticsModule"/>), installed on first use.</summary>
+/// <summary>The current runtime's haptics (see <see cref="HapticsModule"/>).</summary>
 public static class Haptic
 {
-    public static HapticsModule Module
-    {
-        get
-        {
-            var runtime = Runtime.Current;
-            return runtime.GetModule<HapticsModule>() ?? runtime.AddModule(new HapticsModule());
-        }
-    }
+    public static HapticsModule Module => HapticsModule.Of(Runtime.Current);
 
     /// <summary>The global switch of the haptics.</summary>
     public static bool Enabled

@@ -16,6 +16,9 @@ public sealed class HapticsModule : EngineModule
 
     readonly Queue<PlayedHaptic> played = new();
 
+    /// <summary>The runtime's haptics module, added if missing. Install it at start-up: a module added while a frame runs the modules breaks that frame.</summary>
+    public static HapticsModule Of(Runtime runtime) => runtime.GetModule<HapticsModule>() ?? runtime.AddModule(new HapticsModule());
+
     /// <summary>The global on/off switch; off, nothing plays.</summary>
     public bool Enabled { get; set; } = true;
 

@@ -55,7 +55,7 @@ public abstract partial class Tween
     public int Loops => loops;
     public float Delay => delay;
 
-    /// <summary>Seconds of one loop, or of every loop (infinity when endless); the delay is not included.</summary>
+    /// <summary>Seconds of one loop, or of every loop (infinity when endless); the delay is not included. A speed-based tween knows it once started.</summary>
     public float Duration(bool includeLoops = true) =>
         !includeLoops ? duration : loops < 0 ? float.PositiveInfinity : duration * loops;
 
@@ -252,9 +252,5 @@ public abstract partial class Tween
 
     internal void ResolveSpeedInSequence(float predicted) => duration = predicted;
 
-    internal static TweenModule CurrentModule()
-    {
-        var runtime = Runtime.Current;
-        return runtime.GetModule<TweenModule>() ?? runtime.AddModule(new TweenModule());
-    }
+    internal static TweenModule CurrentModule() => TweenModule.Of(Runtime.Current);
 }

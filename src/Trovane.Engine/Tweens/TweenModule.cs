@@ -1,10 +1,12 @@
+using Trovane.Engine.Diagnostics;
 using Trovane.Engine.Loop;
 
 namespace Trovane.Engine.Tweens;
 
 /// <summary>
-/// Runs every tween of a runtime in the frame's animation stage and pools tween objects. Installed
-/// on first use; tweens created during this stage start advancing on the next frame.
+/// Runs every tween of a runtime in the frame's animation stage and pools tween objects. Tweens
+/// created during this stage start advancing on the next frame. A tween whose callback throws is
+/// logged and killed.
 /// </summary>
 public sealed class TweenModule : EngineModule
 {
@@ -14,6 +16,9 @@ public sealed class TweenModule : EngineModule
     readonly Stack<PunchTweener> punches = new();
     readonly Stack<Sequence> sequences = new();
     int stale;
+
+    /// <summary>The runtime's tween module, added if missing. Install it at start-up: a module added while a frame runs the modules breaks that frame.</summary>
+    public static TweenModule Of(Runtime runtime) => runtime.GetModule<TweenModule>() ?? runtime.AddModule(new TweenModule());
 
     /// <summary>Top-level tweens currently active.</summary>
     public int ActiveCount
@@ -120,7 +125,16 @@ public sealed class TweenModule : EngineModule
                 Retire(t);
                 continue;
             }
-            t.Update(t.realTime ? unscaledDeltaTime : deltaTime);
+            try
+            {
+                t.Update(t.realTime ? unscaledDeltaTime : deltaTime);
+            }
+            catch (Exception e)
+            {
+                // A failing callback or setter costs its own tween, not the frame.
+                Log.Exception(e);
+                Retire(t);
+            }
         }
         if (stale > 0) Compact();
     }

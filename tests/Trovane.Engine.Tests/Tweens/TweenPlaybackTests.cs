@@ -183,4 +183,17 @@ public sealed class TweenPlaybackTests : EngineTest
         Frames(1, Step);
         Assert.Equal(2f, value);
     }
+
+    [Fact]
+    public void A_throwing_callback_is_logged_and_kills_only_its_own_tween()
+    {
+        AllowLoggedErrors = true;
+        var other = 0f;
+        var broken = Value(1f, 0.25f).OnComplete(() => throw new InvalidOperationException("boom"));
+        Tween.To(() => other, v => other = v, 1f, 0.5f);
+        Frames(2, Step);
+        Assert.False(broken.IsActive);
+        Assert.Equal(1f, other);
+        Assert.Contains(Trovane.Engine.Diagnostics.Log.Entries, e => e.Message.Contains("boom"));
+    }
 }
