@@ -10,5 +10,6 @@ public static class BenchmarkList
         new("frame-loop", FrameLoopBenchmark.Run),
         new("sprite-render", SpriteRenderBenchmark.Run),
         new("tweens", TweenBenchmark.Run),
+        new("cold-start", ColdStartBenchmark.Run),
     ];
 }

@@ -1,6 +1,11 @@
 using Trovane.Bench;
 
 // Benchmarks run by hand: `dotnet run -c Release --project bench/Trovane.Bench -- [name ...]`.
+if (args is [ColdStartBenchmark.ChildArgument])
+{
+    ColdStartBenchmark.Child();
+    return 0;
+}
 var benchmarks = BenchmarkList.All;
 var chosen = args.Length == 0 ? benchmarks : benchmarks.Where(b => args.Contains(b.Name)).ToList();
 if (chosen.Count == 0)
