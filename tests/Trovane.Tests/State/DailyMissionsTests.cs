@@ -91,6 +91,8 @@ public sealed class DailyMissionsTests : StateGameTest
     public void Progress_wallets_and_the_level_sequence_survive_a_restart()
     {
         StepIntoGameScene();
+        // Past the tutorial's first stage, so the next start does not put the level sequence back to its start.
+        Container.TutorialStage.Value = (int)TutorialStage.SecondStage;
         Container.OnPlayerCannonShoot.Raise(4);
         Game.GetController<CollectableCoinsController>().ApplyChange(250);
         Game.GetController<CollectableTicketsController>().ApplyChange(2);
