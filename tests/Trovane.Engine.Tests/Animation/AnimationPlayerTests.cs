@@ -122,4 +122,20 @@ public sealed class AnimationPlayerTests : EngineTest
         Frames(4, Step);
         Assert.Equal(0.25f, game["a"]!.Time);
     }
+
+    [Fact]
+    public void A_copied_player_poses_its_own_copy()
+    {
+        var original = new SceneObject("prize");
+        new SceneObject("Icon", original.Transform);
+        var player = original.AddComponent<ClipPlayer>();
+        player.Clip = new AnimationClip("pop", 1f).Scale("Icon", (0f, Vector3.Zero), (1f, new Vector3(2)));
+        player.UnscaledTime = true;
+        var copy = SceneObject.Instantiate(original).GetComponent<ClipPlayer>()!;
+        copy.Play();
+        Frames(4, Step);
+        Assert.True(copy.UnscaledTime);
+        Assert.Equal(new Vector3(1), copy.Transform.Find("Icon")!.LocalScale);
+        Assert.Equal(Vector3.One, original.Transform.Find("Icon")!.LocalScale);
+    }
 }
