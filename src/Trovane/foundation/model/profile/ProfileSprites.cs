@@ -20,5 +20,4 @@ internal static class ProfileSprites
 
     public static Sprite Background(string name, Color top, Color bottom) =>
         TextureFactory.Gradient(SIZE, SIZE * 2, top, bottom, vertical: true, name: name).ToSprite();
-
 }
