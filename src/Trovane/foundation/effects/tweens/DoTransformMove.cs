@@ -29,21 +29,8 @@ public sealed class DoTransformMove : DoAnimation
     public override void Play(float delay, ReactiveCommand? onBaseCycleEnd)
     {
         StopImmediately();
-        var sequence = Tween.NewSequence().SetDelay(delay).SetLink(SceneObject);
-        sequence.Append(MoveTo(_startPosition + offset));
-        if (cycles)
-        {
-            sequence.AppendInterval(cycleDelay)
-                .Append(MoveTo(_startPosition))
-                .AppendCallback(() => Execute(onBaseCycleEnd))
-                .AppendInterval(cycleDelay)
-                .SetLoops(-1, LoopType.Restart);
-        }
-        else
-        {
-            sequence.OnComplete(() => Execute(onBaseCycleEnd));
-        }
-        _sequence = sequence;
+        var moveOut = MoveTo(_startPosition + offset);
+        _sequence = MoveCycle.Build(delay, SceneObject, moveOut, cycles ? MoveTo(_startPosition) : null, cycleDelay, onBaseCycleEnd);
     }
 
     public override void StopImmediately()

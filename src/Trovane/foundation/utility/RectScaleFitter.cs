@@ -1,0 +1,34 @@
+using System.Numerics;
+using Trovane.Core;
+using Trovane.Engine.UI;
+
+namespace Trovane.Components;
+
+/// <summary>Scales its element with a reference rectangle, keeping the aspect it was authored at.</summary>
+public sealed class RectScaleFitter : AComponent
+{
+    internal Vector2 initialSize;
+    internal Vector3 initialScale = Vector3.One;
+    internal RectTransform? referenceRectTransform;
+    RectTransform? _rectTransform;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _rectTransform = GetComponent<RectTransform>();
+        Fit();
+    }
+
+    protected override void Update() => Fit();
+
+    void Fit()
+    {
+        if (referenceRectTransform == null) return;
+        var size = referenceRectTransform.Size;
+        var w = size.X / initialSize.X;
+        var h = size.Y / initialSize.Y;
+        if (float.IsInfinity(w) || float.IsInfinity(h)) return;
+        var s = MathF.Min(w, h);
+        Transform.LocalScale = new Vector3(s * initialScale.X, s * initialScale.Y, 1f);
+    }
+}
