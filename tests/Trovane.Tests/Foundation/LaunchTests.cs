@@ -1,5 +1,6 @@
 using Trovane.Controller.Services.SDK;
 using Trovane.Core;
+using Trovane.Engine.Objects;
 using Trovane.Engine.Storage;
 using Trovane.Model;
 using Trovane.Ui.Screens;
@@ -80,9 +81,16 @@ public class LaunchTests : GameTest
     {
         _ = Host;
         Assert.Null(ServiceControllers.GetServiceController<AnalyticsServiceController>());
-        StepToFirstScene();
+        Assert.True(Host.StepUntil(() => ServiceControllers.GetServiceController<AnalyticsServiceController>() != null, 10));
+        Assert.False(Game.Initialized);
+        Assert.Equal(GameScenes.Launch, Runtime.Scenes.ActiveSceneName);
         var analytics = ServiceControllers.GetServiceController<AnalyticsServiceController>();
-        Assert.NotNull(analytics);
+        StepToFirstScene();
+
+        var second = new SceneObject("SecondServices").AddComponent<ServiceControllers>();
+        Host.Step();
+        Assert.False(second.SceneObject.IsAlive);
+        Assert.Same(analytics, ServiceControllers.GetServiceController<AnalyticsServiceController>());
 
         SceneLauncher.Instance!.LoadNewScene(GameScenes.Shop);
         Assert.True(Host.StepUntil(() => Game.Initialized && Runtime.Scenes.ActiveSceneName == GameScenes.Shop, 120));

@@ -8,47 +8,50 @@ public abstract class SceneConfigCommonLevel(string sceneName) : SceneConfigComm
         var map = base.CreateAllControllers();
         return map;
     }
-
-    /// <summary>Adds the level services every level kind runs before its own controller.</summary>
-    protected static OrderedDictionary<Type, AController> AddLevelServices(OrderedDictionary<Type, AController> map) => map;
 }
 
-/// <summary>Each level kind adds the super powers, the level objects, then its own level controller last.</summary>
+// Each level kind adds the super powers and the level objects, then its own level controller last;
+// until a kind's controller exists the common main controller stands in for it.
+
+/// <summary>A regular level (also the tutorial levels).</summary>
 public sealed class SceneConfigRegularLevel(string sceneName) : SceneConfigCommonLevel(sceneName)
 {
     public override OrderedDictionary<Type, AController> CreateAllControllers()
     {
-        var map = AddLevelServices(base.CreateAllControllers());
+        var map = base.CreateAllControllers();
         CreateController<CommonController>(map);
         return map;
     }
 }
 
+/// <summary>A boss level.</summary>
 public sealed class SceneConfigBossLevel(string sceneName) : SceneConfigCommonLevel(sceneName)
 {
     public override OrderedDictionary<Type, AController> CreateAllControllers()
     {
-        var map = AddLevelServices(base.CreateAllControllers());
+        var map = base.CreateAllControllers();
         CreateController<CommonController>(map);
         return map;
     }
 }
 
+/// <summary>A bonus level.</summary>
 public sealed class SceneConfigBonusLevel(string sceneName) : SceneConfigCommonLevel(sceneName)
 {
     public override OrderedDictionary<Type, AController> CreateAllControllers()
     {
-        var map = AddLevelServices(base.CreateAllControllers());
+        var map = base.CreateAllControllers();
         CreateController<CommonController>(map);
         return map;
     }
 }
 
+/// <summary>A level against an enemy cannon.</summary>
 public sealed class SceneConfig1vs1Level(string sceneName) : SceneConfigCommonLevel(sceneName)
 {
     public override OrderedDictionary<Type, AController> CreateAllControllers()
     {
-        var map = AddLevelServices(base.CreateAllControllers());
+        var map = base.CreateAllControllers();
         CreateController<CommonController>(map);
         return map;
     }

@@ -1,6 +1,6 @@
 namespace Trovane.Core;
 
-/// <summary>Menu scenes: the common set, then the tab's own controller last.</summary>
+/// <summary>Menu scenes: the common set, then the tab's own controller last (the common main controller stands in until it exists).</summary>
 public abstract class SceneConfigCommonUi(string sceneName) : SceneConfigCommon(sceneName)
 {
 }
