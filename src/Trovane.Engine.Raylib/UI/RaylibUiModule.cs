@@ -29,6 +29,21 @@ public sealed class RaylibUiModule : EngineModule
         UiModule.Of(Runtime).TextMeasurer = font;
     }
 
+    /// <summary>Typing reaches the interface only while an input field is being edited.</summary>
+    protected internal override void BeginFrame()
+    {
+        var ui = UiModule.Of(Runtime);
+        if (ui.Events.Focused == null)
+        {
+            while (RL.GetCharPressed() != 0) { }
+            return;
+        }
+        for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
+            if (c <= char.MaxValue) ui.TextInput.Type((char)c);
+        if (RL.IsKeyPressed(KeyboardKey.Backspace) || RL.IsKeyPressedRepeat(KeyboardKey.Backspace)) ui.TextInput.Press(TextKey.Backspace);
+        if (RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter)) ui.TextInput.Press(TextKey.Submit);
+    }
+
     protected internal override void Render()
     {
         var items = UiModule.Of(Runtime).BuildDrawList();

@@ -20,6 +20,9 @@ public sealed class UiModule : EngineModule
 
     public EventSystem Events { get; }
 
+    /// <summary>Keyboard input for the focused input field.</summary>
+    public TextInput TextInput { get; } = new();
+
     /// <summary>The font metrics used for text layout; fixed ones unless the window backend sets its font's.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = FixedTextMeasurer.Instance;
 

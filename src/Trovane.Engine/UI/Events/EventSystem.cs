@@ -43,6 +43,9 @@ public sealed class EventSystem
 
     public PointerEventData Pointer => pointer;
 
+    /// <summary>The input field being edited, if any; a press anywhere else ends its edit.</summary>
+    public InputField? Focused { get; internal set; }
+
     /// <summary>The topmost graphic that catches the pointer at a window pixel, or null.</summary>
     public Graphic? Raycast(Vector2 screenPoint) => ui.Raycast(screenPoint);
 
@@ -89,6 +92,7 @@ public sealed class EventSystem
         pointer.EligibleForClick = true;
         var target = ui.Raycast(position)?.SceneObject;
         pointer.PressedObject = target;
+        if (Focused != null && (target == null || !target.Transform.IsChildOf(Focused.Transform))) Focused.DeactivateInputField();
         if (target == null) return;
         var press = FindHandler<IPointerDownHandler>(target);
         if (press != null) Send(press, static (h, e) => ((IPointerDownHandler)h).OnPointerDown(e));
