@@ -42,7 +42,7 @@ public sealed class Runtime : IDisposable
         AddModule(new Rendering.RenderWorld());
         Scenes.SceneUnloading += _ =>
         {
-            foreach (var m in modules) m.SceneUnloading();
+            for (var i = 0; i < modules.Count; i++) modules[i].SceneUnloading();
         };
     }
 
@@ -68,6 +68,7 @@ public sealed class Runtime : IDisposable
     /// <summary>Raised at the very end of every frame, after the modules' end of frame.</summary>
     public event Action? FrameEnded;
 
+    /// <summary>Adds a module; allowed during a frame (a module made on first use joins the stages still to come).</summary>
     public T AddModule<T>(T module) where T : EngineModule
     {
         module.Runtime = this;
@@ -114,7 +115,7 @@ public sealed class Runtime : IDisposable
         clock.GameTime += clock.DeltaTime;
 
         Input.BeginFrame();
-        foreach (var m in modules) m.BeginFrame();
+        for (var i = 0; i < modules.Count; i++) modules[i].BeginFrame();
         Scenes.AdvanceLoads();
         RunStarts();
 
@@ -130,8 +131,8 @@ public sealed class Runtime : IDisposable
             {
                 fixedUpdates.Run(static c => c.InvokeFixedUpdate());
                 FixedUpdateFrames.Run();
-                foreach (var m in modules) m.PhysicsStep(clock.FixedDeltaTime);
-                foreach (var m in modules) m.AfterPhysicsStep();
+                for (var i = 0; i < modules.Count; i++) modules[i].PhysicsStep(clock.FixedDeltaTime);
+                for (var i = 0; i < modules.Count; i++) modules[i].AfterPhysicsStep();
             }
             finally
             {
@@ -147,18 +148,18 @@ public sealed class Runtime : IDisposable
         Routines.Advance();
         GameTime.Advance(clock.DeltaTime);
         RealTime.Advance(unscaledDelta);
-        foreach (var m in modules) m.Animate(clock.DeltaTime, unscaledDelta);
+        for (var i = 0; i < modules.Count; i++) modules[i].Animate(clock.DeltaTime, unscaledDelta);
         lateUpdates.Run(static c => c.InvokeLateUpdate());
         LateUpdateFrames.Run();
-        foreach (var m in modules) m.AfterLateUpdate();
+        for (var i = 0; i < modules.Count; i++) modules[i].AfterLateUpdate();
         ProcessDestroys();
-        foreach (var m in modules) m.EndFrame();
+        for (var i = 0; i < modules.Count; i++) modules[i].EndFrame();
         FrameEnded?.Invoke();
     }
 
     public void Render()
     {
-        foreach (var m in modules) m.Render();
+        for (var i = 0; i < modules.Count; i++) modules[i].Render();
     }
 
     internal bool WakeSuspended => wakeSuspension > 0;

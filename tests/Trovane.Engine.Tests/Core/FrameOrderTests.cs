@@ -115,4 +115,20 @@ public sealed class FrameOrderTests : EngineTest
         Frames(3);
         Assert.Equal(new[] { "first 0", "second 1" }, log);
     }
+
+    sealed class CountingModule : EngineModule
+    {
+        public int Animated;
+        protected internal override void Animate(float deltaTime, float unscaledDeltaTime) => Animated++;
+    }
+
+    [Fact]
+    public void A_module_added_during_a_frame_joins_the_stages_still_to_come()
+    {
+        CountingModule? added = null;
+        var r = new SceneObject("adder").AddComponent<Recorder>();
+        r.OnUpdate = _ => added ??= Runtime.AddModule(new CountingModule());
+        Frames(2);
+        Assert.Equal(2, added!.Animated);
+    }
 }
