@@ -38,17 +38,7 @@ public sealed class AdOverlayView : Component, IAdOverlay
 
     void Build(Canvas canvas)
     {
-        var panel = UiBuilder.Image("Ad", canvas, new Color(0.07f, 0.07f, 0.1f, 0.96f));
-        panel.RectTransform.Stretch();
-        _ad = panel.SceneObject;
-        _title = Line("Title", panel, 64f, 260f);
-        _placement = Line("Placement", panel, 44f, 120f);
-        _countdown = Line("Countdown", panel, 56f, -120f);
-        CloseButton = UiBuilder.Button("Close", panel, new Vector2(320f, 140f), new Color(0.85f, 0.85f, 0.9f), "Close", 48f);
-        CloseButton.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -420f);
-        _closeClicks = CloseButton.OnClick.Subscribe(_ => _close?.Invoke());
-        _ad.SetActive(false);
-
+        // The banner first, so a full-screen advertisement covers it.
         var banner = UiBuilder.Image("Banner", canvas, Color.Black);
         banner.RaycastTarget = false;
         var rect = banner.RectTransform;
@@ -59,6 +49,18 @@ public sealed class AdOverlayView : Component, IAdOverlay
         rect.AnchoredPosition = Vector2.Zero;
         _banner = banner.SceneObject;
         _banner.SetActive(false);
+
+        var panel = UiBuilder.Image("Ad", canvas, new Color(0.07f, 0.07f, 0.1f, 0.96f));
+        panel.RectTransform.Stretch();
+        _ad = panel.SceneObject;
+        _title = Line("Title", panel, 64f, 260f);
+        _placement = Line("Placement", panel, 44f, 120f);
+        _countdown = Line("Countdown", panel, 56f, -120f);
+        CloseButton = UiBuilder.Button("Close", panel, new Vector2(320f, 140f), new Color(0.85f, 0.85f, 0.9f), "Close", 48f);
+        CloseButton.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -420f);
+        CloseButton.GetComponentInChildren<Text>()!.Color = new Color(0.1f, 0.1f, 0.14f);
+        _closeClicks = CloseButton.OnClick.Subscribe(_ => _close?.Invoke());
+        _ad.SetActive(false);
     }
 
     static Text Line(string name, Component parent, float size, float y)
