@@ -99,8 +99,6 @@ public sealed class DailyMissionsTests : StateGameTest
         ScenesData.Instance!.MoveNext();
         ChangeScene();
         Container.OnPlayerCannonShoot.Raise(1);
-        // Past the tutorial's first stage, so the launch does not reset the level sequence.
-        Container.TutorialStage.Value = (int)TutorialStage.SecondStage;
         Host.Step();
 
         Restart();
