@@ -28,6 +28,9 @@ public abstract class Graphic : Component
         }
     }
 
+    /// <summary>A graphic always has a rectangle, so it is laid out and drawn even when nothing asked for one.</summary>
+    protected override void Awake() => _ = RectTransform;
+
     protected void CopyGraphic(Graphic s)
     {
         Color = s.Color;

@@ -120,4 +120,12 @@ public sealed class HitTestTests : UiTest
         nestedCanvas.SortingOrder = 10;
         Assert.Same(popup, Events.Raycast(Centre));
     }
+
+    [Fact]
+    public void An_image_added_to_a_bare_object_gets_its_rectangle_and_is_hit()
+    {
+        var canvas = UiBuilder.Canvas("C");
+        var image = new SceneObject("Bare", canvas.Transform).AddComponent<Image>();
+        Assert.Same(image, Events.Raycast(Centre));
+    }
 }

@@ -210,6 +210,7 @@ public sealed class CanvasParticleEffect : Graphic
 
     protected override void Awake()
     {
+        base.Awake();
         if (PlayOnAwake) Play();
     }
 
