@@ -179,6 +179,17 @@ public class ScreensTests : GameTest
     }
 
     [Fact]
+    public void A_screen_whose_object_was_destroyed_without_a_hide_no_longer_counts()
+    {
+        var screen = Show(smoothly: false);
+        SceneObject.Destroy(screen.SceneObject);
+        Host.Step();
+
+        Assert.Null(Screens.GetAlive(Probe));
+        Assert.NotSame(screen, Show(smoothly: false));
+    }
+
+    [Fact]
     public void Unknown_or_inactive_screens_are_reported()
     {
         ExpectedErrors.Add("[ScreensManager] Screen with name CardInfo not found.");

@@ -102,7 +102,7 @@ public sealed class ScreensManager : AComponent
             onCompleted?.Invoke();
             return;
         }
-        var toHide = _activeScreens.FindAll(s => !spared.Contains(s.Name));
+        var toHide = _activeScreens.FindAll(s => s.IsAlive && !spared.Contains(s.Name));
         if (toHide.Count == 0)
         {
             onCompleted?.Invoke();
@@ -128,15 +128,15 @@ public sealed class ScreensManager : AComponent
     public T? GetAlive<T>() where T : AScreen
     {
         foreach (var screen in _activeScreens)
-            if (screen is T match) return match;
+            if (screen is T { IsAlive: true } match) return match;
         return null;
     }
 
-    /// <summary>The active screen of that name, or null.</summary>
+    /// <summary>The active screen of that name, or null. A screen whose object was destroyed without a hide no longer counts.</summary>
     public AScreen? GetAlive(ScreenName name)
     {
         foreach (var screen in _activeScreens)
-            if (screen.Name == name) return screen;
+            if (screen.Name == name && screen.IsAlive) return screen;
         return null;
     }
 
