@@ -49,4 +49,21 @@ public sealed class CardTablesTests : GameTest
         var centre = sprite.Texture.GetPixel(sprite.Rect.X + sprite.Rect.Width / 2, sprite.Rect.Y + sprite.Rect.Height * 2 / 3);
         Assert.True(centre.A > 0.9f);
     }
+
+    [Fact]
+    public void Every_card_has_painted_art()
+    {
+        _ = Host;
+        var units = PlayerUnitsData.Instance!;
+        foreach (var card in units.CannonsData.Cannons.Cast<CardData>().Concat(units.CharactersData.Mobs).Concat(units.CharactersData.Champions))
+        {
+            var art = card.CardIconSprite!;
+            Assert.Same(art, card.CardPresentationSprite);
+            var painted = 0;
+            for (var y = 0; y < art.Rect.Height; y += 4)
+                for (var x = 0; x < art.Rect.Width; x += 4)
+                    if (art.Texture.GetPixel(art.Rect.X + x, art.Rect.Y + y).A > 0.5f) painted++;
+            Assert.True(painted > 20, $"{card.CardTitle} has almost nothing painted");
+        }
+    }
 }

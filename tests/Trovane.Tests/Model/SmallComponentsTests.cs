@@ -124,4 +124,36 @@ public sealed class SmallComponentsTests : IDisposable
         Assert.Equal(1, cycles);
         Assert.InRange(element.AnchoredPosition.X, 10f, 12.5f);
     }
+
+    [Fact]
+    public void Copies_keep_their_settings_and_point_at_their_own_parts()
+    {
+        var button = UiBuilder.Button("toggle", canvas, new Vector2(100), Color.White);
+        var on = UiBuilder.Element("on", button);
+        var toggle = button.SceneObject.AddComponent<ToggleCustomButton>();
+        toggle.activeStateLayout = on;
+        toggle.allowSwitchOff = true;
+        var body = new SceneObject("body", button.Transform);
+        DoTransformShake shaker;
+        using (runtime.SuspendWake())
+        {
+            shaker = new SceneObject("shaker", button.Transform).AddComponent<DoTransformShake>();
+            shaker.playOnAwake = false;
+            shaker.bodyTransform = body.Transform;
+            shaker.strength = 3f;
+        }
+
+        var copy = SceneObject.Instantiate(button.SceneObject, canvas.Transform);
+
+        var copiedToggle = copy.GetComponent<ToggleCustomButton>()!;
+        Assert.True(copiedToggle.allowSwitchOff);
+        Assert.Same(copy.Transform.GetChild(0).SceneObject.GetComponent<RectTransform>(), copiedToggle.activeStateLayout);
+        var copiedShaker = copy.GetComponentInChildren<DoTransformShake>()!;
+        Assert.Equal(3f, copiedShaker.strength);
+        Assert.NotSame(body.Transform, copiedShaker.bodyTransform);
+        Assert.Equal("body", copiedShaker.bodyTransform!.Name);
+        copy.GetComponent<Button>()!.OnSubmit();
+        Assert.True(copiedToggle.IsOn);
+        Assert.False(toggle.IsOn);
+    }
 }

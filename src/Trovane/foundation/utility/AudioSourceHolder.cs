@@ -22,4 +22,6 @@ public sealed class AudioSourceHolder : AComponent
         base.Awake();
         AudioSource = GetComponent<AudioSource>();
     }
+
+    protected override void CopyFrom(Trovane.Engine.Objects.Component original) { }
 }

@@ -20,4 +20,6 @@ public sealed class Billboard : AComponent
         var rotation = _cameraTransform.Rotation;
         Transform.LookAt(Transform.Position + Vector3.Transform(Vector3.UnitZ, rotation), Vector3.Transform(Vector3.UnitY, rotation));
     }
+
+    protected override void CopyFrom(Trovane.Engine.Objects.Component original) { }
 }

@@ -8,10 +8,18 @@ namespace Trovane.Components;
 public sealed class BuildingHealthText : AComponent
 {
     public Text? Text;
+
+    protected override void CopyFrom(Trovane.Engine.Objects.Component original) => Text = ((BuildingHealthText)original).Text;
+
+    protected override void AfterCopy(Trovane.Engine.Objects.CopyMap map) => Text = map.Map(Text);
 }
 
 /// <summary>Marks the particle effect a damageable building plays when hit.</summary>
 public sealed class BuildingDamageVfx : AComponent
 {
     public ParticleSystem? Vfx;
+
+    protected override void CopyFrom(Trovane.Engine.Objects.Component original) => Vfx = ((BuildingDamageVfx)original).Vfx;
+
+    protected override void AfterCopy(Trovane.Engine.Objects.CopyMap map) => Vfx = map.Map(Vfx);
 }

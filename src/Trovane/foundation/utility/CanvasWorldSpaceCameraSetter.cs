@@ -26,4 +26,6 @@ public sealed class CanvasWorldSpaceCameraSetter : AComponent
     {
         if (canvas.IsAlive && MainCameraPresenter.Instance is { } main) canvas.WorldCamera = main.Camera;
     }
+
+    protected override void CopyFrom(Trovane.Engine.Objects.Component original) => assignOnGameInitialization = ((CanvasWorldSpaceCameraSetter)original).assignOnGameInitialization;
 }

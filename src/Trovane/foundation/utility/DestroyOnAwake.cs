@@ -11,4 +11,6 @@ public sealed class DestroyOnAwake : AComponent
         base.Awake();
         SceneObject.Destroy(SceneObject);
     }
+
+    protected override void CopyFrom(Trovane.Engine.Objects.Component original) { }
 }

@@ -10,4 +10,6 @@ public sealed class PlayHapticOnButtonClicked : ButtonClickListener
     internal HapticPreset presetType;
 
     protected override void OnClicked() => Game.GetController<HapticController>().Play(presetType);
+
+    protected override void CopyFrom(Trovane.Engine.Objects.Component original) => presetType = ((PlayHapticOnButtonClicked)original).presetType;
 }

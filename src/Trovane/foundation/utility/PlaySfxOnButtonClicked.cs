@@ -10,4 +10,6 @@ public sealed class PlaySfxOnButtonClicked : ButtonClickListener
     internal SfxName sfxName;
 
     protected override void OnClicked() => Game.GetController<SfxController>().Play(sfxName);
+
+    protected override void CopyFrom(Trovane.Engine.Objects.Component original) => sfxName = ((PlaySfxOnButtonClicked)original).sfxName;
 }

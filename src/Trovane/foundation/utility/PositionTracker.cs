@@ -12,4 +12,8 @@ public sealed class PositionTracker : AComponent
     {
         if (_target != null) Transform.Position = _target.Position;
     }
+
+    protected override void CopyFrom(Trovane.Engine.Objects.Component original) => _target = ((PositionTracker)original)._target;
+
+    protected override void AfterCopy(Trovane.Engine.Objects.CopyMap map) => _target = map.Map(_target?.SceneObject)?.Transform;
 }

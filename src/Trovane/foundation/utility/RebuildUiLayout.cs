@@ -16,4 +16,6 @@ public sealed class RebuildUiLayout : ARectTransform
     protected override void OnDestroy() => timers.Dispose();
 
     public void Rebuild() => LayoutRebuilder.ForceRebuildLayoutImmediate(RectTransform);
+
+    protected override void CopyFrom(Trovane.Engine.Objects.Component original) => framesToWait = ((RebuildUiLayout)original).framesToWait;
 }

@@ -31,4 +31,12 @@ public sealed class RectScaleFitter : AComponent
         var s = MathF.Min(w, h);
         Transform.LocalScale = new Vector3(s * initialScale.X, s * initialScale.Y, 1f);
     }
+
+    protected override void CopyFrom(Trovane.Engine.Objects.Component original)
+    {
+        var source = (RectScaleFitter)original;
+        (initialSize, initialScale, referenceRectTransform) = (source.initialSize, source.initialScale, source.referenceRectTransform);
+    }
+
+    protected override void AfterCopy(Trovane.Engine.Objects.CopyMap map) => referenceRectTransform = map.Map(referenceRectTransform);
 }

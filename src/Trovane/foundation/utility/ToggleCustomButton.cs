@@ -26,4 +26,16 @@ public sealed class ToggleCustomButton : ButtonClickListener
         inactiveStateLayout?.SceneObject.SetActive(!on);
         OnSwitched.Execute(on);
     }
+
+    protected override void CopyFrom(Trovane.Engine.Objects.Component original)
+    {
+        var source = (ToggleCustomButton)original;
+        (activeStateLayout, inactiveStateLayout, allowSwitchOff, IsOn) = (source.activeStateLayout, source.inactiveStateLayout, source.allowSwitchOff, source.IsOn);
+    }
+
+    protected override void AfterCopy(Trovane.Engine.Objects.CopyMap map)
+    {
+        activeStateLayout = map.Map(activeStateLayout);
+        inactiveStateLayout = map.Map(inactiveStateLayout);
+    }
 }

@@ -30,4 +30,6 @@ public sealed class UiGraphicsInteractableImitator : AComponent
         var k = value / max;
         return new Color(color.R * k, color.G * k, color.B * k, color.A);
     }
+
+    protected override void CopyFrom(Trovane.Engine.Objects.Component original) => colorVValueLocked = ((UiGraphicsInteractableImitator)original).colorVValueLocked;
 }

@@ -44,4 +44,12 @@ public abstract class DoAnimation : AComponent
     }
 
     protected static void Execute(ReactiveCommand? command) => command?.Execute(Unit.Default);
+
+    protected override void CopyFrom(Trovane.Engine.Objects.Component original)
+    {
+        var source = (DoAnimation)original;
+        playOnAwake = source.playOnAwake;
+        playOnAwakeDelay = source.playOnAwakeDelay;
+        ease = source.ease;
+    }
 }

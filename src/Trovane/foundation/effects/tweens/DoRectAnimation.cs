@@ -34,4 +34,12 @@ public abstract class DoRectAnimation : ARectTransform
         ApplyStart();
         Play(0f, null);
     }
+
+    protected override void CopyFrom(Trovane.Engine.Objects.Component original)
+    {
+        var source = (DoRectAnimation)original;
+        playOnAwake = source.playOnAwake;
+        playOnAwakeDelay = source.playOnAwakeDelay;
+        ease = source.ease;
+    }
 }

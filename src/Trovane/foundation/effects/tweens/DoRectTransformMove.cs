@@ -42,4 +42,12 @@ public sealed class DoRectTransformMove : DoRectAnimation
         _sequence?.Kill();
         _sequence = null;
     }
+
+    protected override void CopyFrom(Trovane.Engine.Objects.Component original)
+    {
+        base.CopyFrom(original);
+        var source = (DoRectTransformMove)original;
+        (useStartPositionOffset, startPositionOffset, speed) = (source.useStartPositionOffset, source.startPositionOffset, source.speed);
+        (offset, cycles, cycleDelay) = (source.offset, source.cycles, source.cycleDelay);
+    }
 }

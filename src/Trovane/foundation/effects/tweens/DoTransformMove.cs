@@ -38,4 +38,11 @@ public sealed class DoTransformMove : DoAnimation
         _sequence?.Kill();
         _sequence = null;
     }
+
+    protected override void CopyFrom(Trovane.Engine.Objects.Component original)
+    {
+        base.CopyFrom(original);
+        var source = (DoTransformMove)original;
+        (local, speed, offset, cycles, cycleDelay) = (source.local, source.speed, source.offset, source.cycles, source.cycleDelay);
+    }
 }

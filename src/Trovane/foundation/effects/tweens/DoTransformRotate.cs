@@ -37,4 +37,11 @@ public sealed class DoTransformRotate : DoAnimation
         _tween?.Kill();
         _tween = null;
     }
+
+    protected override void CopyFrom(Trovane.Engine.Objects.Component original)
+    {
+        base.CopyFrom(original);
+        var source = (DoTransformRotate)original;
+        (speed, angle, axis, rotateMode) = (source.speed, source.angle, source.axis, source.rotateMode);
+    }
 }

@@ -44,4 +44,11 @@ public sealed class DoTransformRotateAdvanced : DoAnimation
         _sequence?.Kill();
         _sequence = null;
     }
+
+    protected override void CopyFrom(Trovane.Engine.Objects.Component original)
+    {
+        base.CopyFrom(original);
+        var source = (DoTransformRotateAdvanced)original;
+        (speed, angle, axis, rotateMode1, rotateMode2, cycleDelay) = (source.speed, source.angle, source.axis, source.rotateMode1, source.rotateMode2, source.cycleDelay);
+    }
 }

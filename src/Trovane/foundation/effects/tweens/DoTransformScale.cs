@@ -47,4 +47,11 @@ public sealed class DoTransformScale : DoAnimation
         StopImmediately();
         ApplyStart();
     }
+
+    protected override void CopyFrom(Trovane.Engine.Objects.Component original)
+    {
+        base.CopyFrom(original);
+        var source = (DoTransformScale)original;
+        (duration, startValue, endValue, loop, timeScaleIndependant) = (source.duration, source.startValue, source.endValue, source.loop, source.timeScaleIndependant);
+    }
 }

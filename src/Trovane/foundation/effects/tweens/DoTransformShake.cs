@@ -90,4 +90,14 @@ public sealed class DoTransformShake : DoAnimation
         ApplyStart();
         Play(0f, null);
     }
+
+    protected override void CopyFrom(Trovane.Engine.Objects.Component original)
+    {
+        base.CopyFrom(original);
+        var source = (DoTransformShake)original;
+        (bodyTransform, shakeType, duration, strength) = (source.bodyTransform, source.shakeType, source.duration, source.strength);
+        (vibrato, randomness, interruptionTime) = (source.vibrato, source.randomness, source.interruptionTime);
+    }
+
+    protected override void AfterCopy(Trovane.Engine.Objects.CopyMap map) => bodyTransform = map.Map(bodyTransform?.SceneObject)?.Transform;
 }

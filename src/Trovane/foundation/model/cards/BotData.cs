@@ -1,3 +1,6 @@
+using Trovane.Components;
+using Trovane.Engine.Rendering;
+
 namespace Trovane.Model;
 
 /// <summary>What mob and champion cards share: fighting values per level and the unit's visual tables.</summary>
@@ -28,4 +31,13 @@ public abstract class BotData : CardData
     public uint NextUpgradedSpeed => CardMath.TruncateToUInt(DefaultSpeed + SpeedIncreaseDelta * (float)CardLevelNumber.Value);
 
     public abstract uint BuildingDamage { get; }
+
+    /// <summary>The first idle frame of the player's side.</summary>
+    protected override Sprite? MakeCardArt()
+    {
+        foreach (var animation in SpriteAnimations.Animations)
+            if (animation.AnimationName == AnimationName.Idle)
+                return animation.GetAnimationAsset(BotFraction.Ally)?.Frames is { Count: > 0 } frames ? frames[0].Sprite : null;
+        return null;
+    }
 }

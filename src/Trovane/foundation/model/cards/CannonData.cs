@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trovane.Engine.Rendering;
 
 namespace Trovane.Model;
 
@@ -17,6 +18,8 @@ public class CannonData : CardData
     public float FireRate => DefaultFireRate;
     public float BotsPerSecond => GetCurrentUpgradedStat(DefaultBotsPerSecond, BotsPerSecondIncreaseFactor);
     public float NextUpgradedBotsPerSecond => GetNextUpgradedStat(DefaultBotsPerSecond, BotsPerSecondIncreaseFactor);
+
+    protected override Sprite? MakeCardArt() => CannonArt.Paint(CannonName);
 
     public override void AddCards(uint count)
     {

@@ -2,6 +2,7 @@ using System.Text.Json.Serialization;
 using R3;
 using Trovane.Engine.Diagnostics;
 using Trovane.Engine.Reactive;
+using Trovane.Engine.Rendering;
 
 namespace Trovane.Model;
 
@@ -30,6 +31,16 @@ public class CardData
     public uint CustomFirstCardUpgradePrice;
     public string CardTitle = "";
     public string CardDescription = "";
+
+    Sprite? cardArt;
+
+    /// <summary>The card's large picture, painted in code on first use.</summary>
+    public Sprite? CardPresentationSprite => cardArt ??= MakeCardArt();
+
+    /// <summary>The card's small picture; the same art, drawn smaller.</summary>
+    public Sprite? CardIconSprite => CardPresentationSprite;
+
+    protected virtual Sprite? MakeCardArt() => null;
 
     public uint NextCardLevelNumber => CardLevelNumber.Value + 1;
 
