@@ -3,6 +3,7 @@ using OstrelGames.Helpers.FxManagment;
 using Trovane.Components;
 using Trovane.Engine.Objects;
 using Trovane.Engine.Rendering;
+using Trovane.Model;
 using Trovane.Presenters;
 using Trovane.Ui.Screens;
 
@@ -44,12 +45,15 @@ public static class BackendTemplate
         var main = new SceneObject("MainCamera") { Tag = Camera.MainCameraTag };
         main.Transform.Position = new Vector3(0f, 12f, -14f);
         main.Transform.EulerAngles = new Vector3(35f, 0f, 0f);
-        main.AddComponent<Camera>();
+        // The world is drawn once, by the main camera; its stacked screens camera sees only the interface layer.
+        main.AddComponent<Camera>().CullingMask = ~(1 << (int)Layer.UI);
         main.AddComponent<MainCameraPresenter>();
 
         var screens = new SceneObject("ScreensManager", root.Transform).AddComponent<ScreensManager>();
         var uiCamera = new SceneObject("UiCamera", screens.Transform);
-        uiCamera.AddComponent<Camera>().RenderType = CameraRenderType.Overlay;
+        var overlay = uiCamera.AddComponent<Camera>();
+        overlay.RenderType = CameraRenderType.Overlay;
+        overlay.CullingMask = 1 << (int)Layer.UI;
         screens.UiCamera = uiCamera.AddComponent<UiCamera>();
         new SceneObject("EventSystem", screens.Transform).AddComponent<EventSystemActivator>();
     }
