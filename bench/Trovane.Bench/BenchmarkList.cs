@@ -11,5 +11,6 @@ public static class BenchmarkList
         new("sprite-render", SpriteRenderBenchmark.Run),
         new("tweens", TweenBenchmark.Run),
         new("cold-start", ColdStartBenchmark.Run),
+        new("physics-crowd", Physics.PhysicsCrowdBenchmark.Run),
     ];
 }

@@ -49,6 +49,9 @@ public sealed class SceneObject
     public IReadOnlyList<Component> Components => components;
     internal bool DestroyQueued => destroyQueued;
 
+    /// <summary>Counts every component added or removed on any object, so caches of "who has what" know when to look again.</summary>
+    internal static int ComponentsVersion;
+
     public T AddComponent<T>() where T : Component, new() => (T)Attach(new T());
 
     public Component AddComponent(Type type) =>
@@ -64,6 +67,7 @@ public sealed class SceneObject
         component.SceneObject = this;
         component.Callbacks = ComponentCallbackScan.Of(component.GetType());
         components.Add(component);
+        ComponentsVersion++;
         if (ActiveInHierarchy && !Runtime.Current.WakeSuspended) Wake(component);
         return component;
     }
@@ -318,6 +322,7 @@ public sealed class SceneObject
         if (c.EnableCalled) CallDisable(c);
         DestroyComponentCallbacks(c);
         components.Remove(c);
+        ComponentsVersion++;
     }
 
     static void DestroyComponentCallbacks(Component c)

@@ -12,12 +12,7 @@ public sealed class BoxCollider : Collider
     public Vector3 Size
     {
         get => size;
-        set
-        {
-            if (size == value) return;
-            size = value;
-            Rebuild();
-        }
+        set => SetShapeValue(ref size, value);
     }
 
     private protected override RigidBodyShape BuildShape(Vector3 scale, bool owned)
@@ -31,7 +26,6 @@ public sealed class BoxCollider : Collider
     {
         var s = (BoxCollider)source;
         size = s.size;
-        Center = s.Center;
-        IsTrigger = s.IsTrigger;
+        CopyShared(s);
     }
 }

@@ -15,19 +15,19 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => radius;
-        set { if (radius != value) { radius = value; Rebuild(); } }
+        set => SetShapeValue(ref radius, value);
     }
 
     public float Height
     {
         get => height;
-        set { if (height != value) { height = value; Rebuild(); } }
+        set => SetShapeValue(ref height, value);
     }
 
     public Axis Direction
     {
         get => direction;
-        set { if (direction != value) { direction = value; Rebuild(); } }
+        set => SetShapeValue(ref direction, value);
     }
 
     // Jitter2's capsule runs along Y; other axes are a quarter turn away.
@@ -57,7 +57,6 @@ public sealed class CapsuleCollider : Collider
         radius = s.radius;
         height = s.height;
         direction = s.direction;
-        Center = s.Center;
-        IsTrigger = s.IsTrigger;
+        CopyShared(s);
     }
 }

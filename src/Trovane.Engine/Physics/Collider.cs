@@ -19,8 +19,10 @@ public abstract class Collider : Component
     bool isTrigger;
     Vector3 center;
     ReceiverKinds receivers;
-    int scannedOwnCount = -1;
-    int scannedBodyCount = -1;
+    int receiversVersion = -1;
+    bool shapeDirty = true;
+    Vector3 shapeScale;
+    ColliderOffsetShape? offsetShape;
 
     internal readonly int Id = Interlocked.Increment(ref lastId);
     /// <summary>Grows each time the collider leaves the simulation, so pairs from its earlier life are known as ended.</summary>
@@ -41,24 +43,14 @@ public abstract class Collider : Component
     public bool IsTrigger
     {
         get => isTrigger;
-        set
-        {
-            if (isTrigger == value) return;
-            isTrigger = value;
-            Rebuild();
-        }
+        set => SetShapeValue(ref isTrigger, value);
     }
 
     /// <summary>Offset of the volume in the object's own space.</summary>
     public Vector3 Center
     {
         get => center;
-        set
-        {
-            if (center == value) return;
-            center = value;
-            Rebuild();
-        }
+        set => SetShapeValue(ref center, value);
     }
 
     /// <summary>The body this collider moves with, if any.</summary>
@@ -71,7 +63,7 @@ public abstract class Collider : Component
     {
         get
         {
-            var shape = LocalShape ?? BuildLocalShape();
+            var shape = CurrentLocalShape();
             var rotation = Transform.Rotation.ToJitter();
             var position = Transform.Position.ToJitter();
             shape.CalculateBoundingBox(rotation, position, out var box);
@@ -81,23 +73,20 @@ public abstract class Collider : Component
 
     internal bool Registered => Module != null;
 
-    /// <summary>Which contact callbacks the collider's object and its body's object listen to; rescanned when their components change.</summary>
+    /// <summary>Which contact callbacks the collider's object and its body's object listen to; looked up again after any component anywhere is added or removed.</summary>
     internal ReceiverKinds Receivers
     {
         get
         {
-            var own = SceneObject.Components.Count;
+            if (receiversVersion == SceneObject.ComponentsVersion) return receivers;
+            receiversVersion = SceneObject.ComponentsVersion;
             var bodyObject = Attached != null && Attached.SceneObject != SceneObject ? Attached.SceneObject : null;
-            var body = bodyObject?.Components.Count ?? 0;
-            if (own != scannedOwnCount || body != scannedBodyCount)
-            {
-                scannedOwnCount = own;
-                scannedBodyCount = body;
-                receivers = ReceiverScan.Of(SceneObject) | (bodyObject == null ? ReceiverKinds.None : ReceiverScan.Of(bodyObject));
-            }
+            receivers = ReceiverScan.Of(SceneObject) | (bodyObject == null ? ReceiverKinds.None : ReceiverScan.Of(bodyObject));
             return receivers;
         }
     }
+
+    internal void ForgetReceivers() => receiversVersion = -1;
 
     protected override void OnEnable() => PhysicsModule.Of(Runtime.Current).Register(this);
 
@@ -108,13 +97,29 @@ public abstract class Collider : Component
         if (Runtime.HasCurrent) Runtime.Current.GetModule<PhysicsModule>()?.Forget(this);
     }
 
-    /// <summary>Rebuilds the shape after a change of size, center or kind; contacts carry on.</summary>
-    internal void Rebuild()
+    /// <summary>Changes a value the shape is made from; the shape is rebuilt and contacts carry on.</summary>
+    private protected void SetShapeValue<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        shapeDirty = true;
+        Reregister();
+    }
+
+    /// <summary>Copies what every collider shares; kinds copy their own sizes first.</summary>
+    private protected void CopyShared(Collider source)
+    {
+        center = source.center;
+        isTrigger = source.isTrigger;
+        shapeDirty = true;
+    }
+
+    /// <summary>Takes the collider out and puts it back, finding its body again; contacts carry on.</summary>
+    internal void Reregister()
     {
         var module = Module;
         if (module == null) return;
         module.Unregister(this, leaving: false);
-        scannedOwnCount = -1;
         module.Register(this);
     }
 
@@ -124,11 +129,36 @@ public abstract class Collider : Component
     /// <summary>A turn of the shape inside the object (a capsule's axis).</summary>
     private protected virtual Quaternion ShapeRotation => Quaternion.Identity;
 
-    /// <summary>The volume in the object's own frame: scale, center and axis applied.</summary>
-    internal RigidBodyShape BuildLocalShape()
+    /// <summary>
+    /// The volume in the object's own frame (scale, center and axis applied). It is kept across
+    /// enables, so a pooled collider keeps its Jitter2 shape and id; a scale change reaches the
+    /// simulation the next time the collider is enabled or resized.
+    /// </summary>
+    internal RigidBodyShape CurrentLocalShape()
     {
         var s = Transform.LossyScale;
         var scale = new Vector3(MathF.Abs(s.X), MathF.Abs(s.Y), MathF.Abs(s.Z));
+        if (LocalShape != null && !shapeDirty && scale == shapeScale) return LocalShape;
+        shapeDirty = false;
+        shapeScale = scale;
+        offsetShape = null;
+        LocalShape = BuildLocalShape(scale);
+        return LocalShape;
+    }
+
+    /// <summary>The local shape placed at a fixed pose inside a body's frame (a collider below its body), kept while that pose holds.</summary>
+    internal ColliderOffsetShape ShapeWithin(Vector3 position, Quaternion rotation)
+    {
+        if (offsetShape != null && offsetShape.OriginalShape == LocalShape && offsetShape.Translation == position.ToJitter() && offsetRotation == rotation)
+            return offsetShape;
+        offsetRotation = rotation;
+        return offsetShape = new ColliderOffsetShape(this, LocalShape!, position.ToJitter(), JMatrix.CreateFromQuaternion(rotation.ToJitter()));
+    }
+
+    Quaternion offsetRotation;
+
+    RigidBodyShape BuildLocalShape(Vector3 scale)
+    {
         var offset = center * scale;
         var rotation = ShapeRotation;
         if (offset == Vector3.Zero && rotation == Quaternion.Identity) return BuildShape(scale, owned: true);

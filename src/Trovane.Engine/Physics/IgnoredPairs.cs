@@ -7,7 +7,7 @@ namespace Trovane.Engine.Physics;
 /// </summary>
 internal sealed class IgnoredPairs
 {
-    readonly Dictionary<long, bool> keptWhileInactive = new();
+    readonly Dictionary<long, bool> keptWhileInactive = new(PairTracker.PairKeyComparer.Instance);
 
     public bool IsIgnored(Collider a, Collider b) =>
         a.IgnorePartners is { Count: > 0 } && b.IgnorePartners is { Count: > 0 } && keptWhileInactive.ContainsKey(PairTracker.Key(a, b));

@@ -15,12 +15,23 @@ internal sealed class PairTracker
         public int EpochA, EpochB, Stamp;
     }
 
-    readonly Dictionary<long, Pair> pairs = new();
+    readonly Dictionary<long, Pair> pairs = new(PairKeyComparer.Instance);
 
     public int Count => pairs.Count;
 
     internal static long Key(Collider a, Collider b) =>
         a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+
+    /// <summary>
+    /// Pair keys need their own hash: the default one for long folds the two ids together with XOR,
+    /// and neighbouring units (consecutive ids) then pile into a few buckets.
+    /// </summary>
+    internal sealed class PairKeyComparer : IEqualityComparer<long>
+    {
+        public static readonly PairKeyComparer Instance = new();
+        public bool Equals(long x, long y) => x == y;
+        public int GetHashCode(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> 32);
+    }
 
     /// <summary>Marks the pair (a before b by id) as touching in this step; true when it just started. <paramref name="ended"/> gets a pair from an earlier life that it replaces.</summary>
     public bool Touch(Collider a, Collider b, int stamp, out Pair ended)

@@ -122,8 +122,8 @@ public sealed partial class PhysicsModule
     {
         direction = Vector3.Zero;
         distance = 0;
-        var shapeA = a.LocalShape ?? a.BuildLocalShape();
-        var shapeB = b.LocalShape ?? b.BuildLocalShape();
+        var shapeA = a.CurrentLocalShape();
+        var shapeB = b.CurrentLocalShape();
         var qa = rotationA.ToJitter();
         var qb = rotationB.ToJitter();
         var pa = positionA.ToJitter();

@@ -40,7 +40,7 @@ public sealed partial class PhysicsModule : EngineModule
     readonly List<Collider> statics = new();
     readonly List<Collider> triggers = new();
     readonly List<Collider> scratch = new();
-    readonly Dictionary<ulong, Collider> shapeOwners = new();
+    Collider?[] owners = new Collider?[256];
     readonly IgnoredPairs ignored = new();
     readonly PairTracker collisionPairs = new();
     readonly PairTracker triggerPairs = new();
@@ -89,9 +89,10 @@ public sealed partial class PhysicsModule : EngineModule
     {
         c.Module = this;
         c.CachedLayer = c.SceneObject.Layer;
-        c.LocalShape = c.BuildLocalShape();
+        var local = c.CurrentLocalShape();
         var rb = c.GetComponentInParent<Rigidbody>();
         c.Attached = rb;
+        c.ForgetReceivers();
         if (c.IsTrigger)
         {
             c.ListIndex = triggers.Count;
@@ -101,7 +102,7 @@ public sealed partial class PhysicsModule : EngineModule
         if (rb != null)
         {
             var body = rb.EnsureBody(this);
-            c.WorldShape = rb.SceneObject == c.SceneObject ? c.LocalShape : OffsetWithin(c, rb);
+            c.WorldShape = rb.SceneObject == c.SceneObject ? local : OffsetWithin(c, rb);
             body.AddShape(c.WorldShape);
             rb.ApplyMass();
             rb.Colliders.Add(c);
@@ -114,13 +115,13 @@ public sealed partial class PhysicsModule : EngineModule
             c.SyncedRotation = c.Transform.Rotation;
             body.Position = c.SyncedPosition.ToJitter();
             body.Orientation = c.SyncedRotation.ToJitter();
-            body.AddShape(c.LocalShape);
+            body.AddShape(local);
             c.StaticBody = body;
-            c.WorldShape = c.LocalShape;
+            c.WorldShape = local;
             c.StaticIndex = statics.Count;
             statics.Add(c);
         }
-        shapeOwners[c.WorldShape.ShapeId] = c;
+        SetOwner(c.WorldShape.ShapeId, c);
         c.ListIndex = solids.Count;
         solids.Add(c);
     }
@@ -135,7 +136,7 @@ public sealed partial class PhysicsModule : EngineModule
         }
         else
         {
-            shapeOwners.Remove(c.WorldShape.ShapeId);
+            SetOwner(c.WorldShape.ShapeId, null);
             if (c.StaticBody != null)
             {
                 World.Remove(c.StaticBody);
@@ -151,7 +152,6 @@ public sealed partial class PhysicsModule : EngineModule
             RemoveFrom(solids, c.ListIndex, staticList: false);
         }
         c.WorldShape = null;
-        c.LocalShape = null;
         c.Module = null;
         c.ListIndex = -1;
         c.StaticIndex = -1;
@@ -201,7 +201,7 @@ public sealed partial class PhysicsModule : EngineModule
         var components = rb.SceneObject.Components;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is Collider { Registered: true } c && c.Attached != rb)
-                c.Rebuild();
+                c.Reregister();
     }
 
     void RemoveFrom(List<Collider> list, int index, bool staticList)
@@ -217,9 +217,18 @@ public sealed partial class PhysicsModule : EngineModule
     {
         var inverse = Quaternion.Inverse(rb.Transform.Rotation);
         var position = Vector3.Transform(c.Transform.Position - rb.Transform.Position, inverse);
-        var rotation = Quaternion.Normalize(inverse * c.Transform.Rotation);
-        return new ColliderOffsetShape(c, c.LocalShape!, position.ToJitter(), JMatrix.CreateFromQuaternion(rotation.ToJitter()));
+        return c.ShapeWithin(position, Quaternion.Normalize(inverse * c.Transform.Rotation));
     }
+
+    // Contacts name their shapes by Jitter2's shape ids, which are small, global and stable per shape.
+    void SetOwner(ulong shapeId, Collider? owner)
+    {
+        var index = (int)shapeId;
+        if (index >= owners.Length) Array.Resize(ref owners, Math.Max(owners.Length * 2, index + 1));
+        owners[index] = owner;
+    }
+
+    Collider? OwnerOf(ulong shapeId) => shapeId < (ulong)owners.Length ? owners[(int)shapeId] : null;
 
     // ---- per-pair ignoring ----
 
@@ -306,7 +315,7 @@ public sealed partial class PhysicsModule : EngineModule
             if (position != rb.SyncedPosition)
             {
                 t.Position = position;
-                rb.SyncedPosition = t.Position;
+                rb.SyncedPosition = t.Parent == null ? position : t.Position;
             }
             var rotation = body.Orientation.ToNumerics();
             if (rotation != rb.SyncedRotation)
@@ -324,7 +333,9 @@ public sealed partial class PhysicsModule : EngineModule
         {
             ref var cd = ref contacts[i];
             if ((cd.UsageMask & ContactData.MaskContactAll) == 0) continue;
-            if (!shapeOwners.TryGetValue(cd.Key.Key1, out var one) || !shapeOwners.TryGetValue(cd.Key.Key2, out var two)) continue;
+            var one = OwnerOf(cd.Key.Key1);
+            var two = OwnerOf(cd.Key.Key2);
+            if (one == null || two == null) continue;
             var listening = one.Receivers | two.Receivers;
             if ((listening & ReceiverKinds.Collision) == 0) continue;
             // The pair is kept with the lower id first; Jitter2's normal points from its first body to its second.

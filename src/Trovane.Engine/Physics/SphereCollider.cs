@@ -10,12 +10,7 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => radius;
-        set
-        {
-            if (radius == value) return;
-            radius = value;
-            Rebuild();
-        }
+        set => SetShapeValue(ref radius, value);
     }
 
     private protected override RigidBodyShape BuildShape(Vector3 scale, bool owned)
@@ -28,7 +23,6 @@ public sealed class SphereCollider : Collider
     {
         var s = (SphereCollider)source;
         radius = s.radius;
-        Center = s.Center;
-        IsTrigger = s.IsTrigger;
+        CopyShared(s);
     }
 }

@@ -76,4 +76,6 @@ public sealed class ContactLog : Component, IOnTriggerEnter, IOnTriggerStay, IOn
     }
 
     public void OnCollisionExit(in Collision collision) => Add("CollisionExit", collision.Collider);
+
+    protected override void CopyFrom(Component source) { }
 }

@@ -85,4 +85,25 @@ public sealed class RigidbodyTests : PhysicsTest
         Assert.Equal(new[] { "7:TriggerEnter nose" }, gate.log.Events);
         Assert.Equal(new[] { "7:TriggerEnter gate" }, ball.log.Events);
     }
+
+    [Fact]
+    public void A_copied_unit_keeps_its_body_settings_and_collider_and_simulates_on_its_own()
+    {
+        var original = Ball("unit", Vector3.Zero, layer: 7, radius: 0.4f);
+        original.body.IsKinematic = true;
+        original.body.CollisionDetectionMode = CollisionDetectionMode.Continuous;
+        original.obj.GetComponent<Collider>()!.IsTrigger = true;
+
+        var copy = Engine.Objects.SceneObject.Instantiate(original.obj, new Vector3(5, 0, 0), Quaternion.Identity);
+        var body = copy.GetComponent<Rigidbody>()!;
+        var sphere = copy.GetComponent<SphereCollider>()!;
+        Steps(1);
+
+        Assert.True(body.IsKinematic);
+        Assert.Equal(CollisionDetectionMode.Continuous, body.CollisionDetectionMode);
+        Assert.Equal(0.4f, sphere.Radius);
+        Assert.True(sphere.IsTrigger);
+        Assert.Equal(7, copy.Layer);
+        Assert.Equal(new[] { "unit" }, Engine.Physics.Physics.OverlapSphere(new Vector3(5, 0, 0), 0.1f).Select(c => c.Name));
+    }
 }

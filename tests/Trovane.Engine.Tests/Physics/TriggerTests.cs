@@ -146,6 +146,19 @@ public sealed class TriggerTests : PhysicsTest
         Assert.Equal(new[] { "13:TriggerEnter unit" }, log.Events);
     }
 
+    [Fact]
+    public void A_listener_added_while_the_body_is_inside_hears_from_the_next_event_on()
+    {
+        var gate = new SceneObject("gate");
+        gate.AddComponent<BoxCollider>().IsTrigger = true;
+        var unit = Ball("unit", Vector3.Zero, new Vector3(0, 0, 5));
+        Steps(1);
+        var watcher = gate.AddComponent<ExitWatcher>();
+        Steps(10);
+
+        Assert.Same(unit.obj, watcher.Left!.SceneObject);
+    }
+
     public sealed class ExitWatcher : Component, IOnTriggerExit
     {
         public Collider? Left;
