@@ -30,6 +30,18 @@ public sealed class CardPacksTests : GameTest
     }
 
     [Fact]
+    public void Stored_packs_that_do_not_parse_are_reported_and_read_as_none()
+    {
+        _ = Host;
+        Prefs.SetString("var.CardsPackCollectedCount", "{\"Items\":[{\"PrizeType\":4}");
+        Restart();
+        Assert.Equal(0, Packs.PacksCount);
+        ExpectedErrors.Add(Assert.Single(Engine.Diagnostics.Log.Entries, e => e.Message.StartsWith("[CardPacksVariable]")).Message);
+        Packs.AddPacks([PrizeType.CardsPackBig]);
+        Assert.Equal("{\"Items\":[{\"PrizeType\":16}]}", Stored);
+    }
+
+    [Fact]
     public void Removing_takes_the_oldest_matching_pack_and_always_saves()
     {
         _ = Host;
