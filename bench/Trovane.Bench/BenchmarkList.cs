@@ -12,5 +12,6 @@ public static class BenchmarkList
         new("tweens", TweenBenchmark.Run),
         new("cold-start", ColdStartBenchmark.Run),
         new("physics-crowd", Physics.PhysicsCrowdBenchmark.Run),
+        new("effects", EffectsBenchmark.Run),
     ];
 }
