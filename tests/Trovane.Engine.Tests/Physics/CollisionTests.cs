@@ -153,4 +153,19 @@ public sealed class CollisionTests : PhysicsTest
         Steps(3);
         Assert.True(wall.obj.Transform.Position.Z > 0.4f, "the released body is pushed");
     }
+
+    [Fact]
+    public void Two_bodies_frozen_together_stop_touching_and_touch_anew_when_released_but_one_frozen_body_keeps_the_contact()
+    {
+        TwoBallsClosing();
+        KeepPushing(12);
+        left.body.IsKinematic = right.body.IsKinematic = true;
+        Steps(5);
+        left.body.IsKinematic = right.body.IsKinematic = false;
+        KeepPushing(5);
+        left.body.IsKinematic = true;
+        KeepPushing(5);
+
+        Assert.Equal(new[] { "9:CollisionEnter right", "13:CollisionExit right", "18:CollisionEnter right" }, left.log.Events);
+    }
 }
