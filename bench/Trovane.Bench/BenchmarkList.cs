@@ -13,5 +13,6 @@ public static class BenchmarkList
         new("cold-start", ColdStartBenchmark.Run),
         new("physics-crowd", Physics.PhysicsCrowdBenchmark.Run),
         new("effects", EffectsBenchmark.Run),
+        new("ui", UiBenchmark.Run),
     ];
 }

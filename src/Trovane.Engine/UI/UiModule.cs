@@ -104,7 +104,13 @@ public sealed class UiModule : EngineModule
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c is Graphic g && g.IsActiveAndEnabled) items.Add(new UiDrawItem(g, toScreen, rect, clip, clipped, alpha));
+            if (c is Graphic g && g.IsActiveAndEnabled)
+            {
+                var item = new UiDrawItem(g, toScreen, rect, clip, clipped, alpha);
+                // Wholly outside its mask (a list's rows out of view): neither drawn nor hit.
+                if (clipped && g is not CanvasParticleEffect && IsEmpty(clip.Intersect(item.ScreenBounds))) continue;
+                items.Add(item);
+            }
             else if (c is RectMask { IsActiveAndEnabled: true })
             {
                 var bounds = new UiDrawItem(null!, toScreen, rect, default, false, 1f).ScreenBounds;
@@ -125,6 +131,8 @@ public sealed class UiModule : EngineModule
             Visit(child, childSize, crt.Pivot, crt.LocalMatrix(size, pivot) * toCanvas, canvasToScreen, clip, clipped, alpha);
         }
     }
+
+    static bool IsEmpty(UiRect r) => r.Width <= 0f || r.Height <= 0f;
 
     /// <summary>The clip of the masks above an object (for a nested canvas drawn on its own).</summary>
     static void ClipOf(SceneObject obj, ref UiRect clip, ref bool clipped)

@@ -42,6 +42,11 @@ public sealed class LayoutTests : UiTest
         items[0].SceneObject.SetActive(false);
         Frames(1);
         Assert.Equal(new Vector2(145, 30), Placement(panel, items[1]).TopLeft);
+
+        items[0].SceneObject.SetActive(true);
+        column.Spacing = 25;
+        Frames(1);
+        Assert.Equal(new Vector2(145, 105), Placement(panel, items[1]).TopLeft);
     }
 
     [Fact]
@@ -116,6 +121,12 @@ public sealed class LayoutTests : UiTest
         UiBuilder.Element("Item2", panel, new Vector2(50, 50));
         Frames(3);
         Assert.Equal(2, counting.Builds);
+        panel.AnchoredPosition = new Vector2(0, 300); // moved, as a scrolled list is: same layout
+        Frames(2);
+        Assert.Equal(2, counting.Builds);
+        panel.SizeDelta = new Vector2(400, 500);
+        Frames(2);
+        Assert.Equal(3, counting.Builds);
     }
 
     sealed class CountingLayout : LayoutController

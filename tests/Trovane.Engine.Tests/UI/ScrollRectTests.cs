@@ -31,9 +31,7 @@ public sealed class ScrollRectTests : UiTest
         Assert.False(UiQuery.IsReachable(rows[5])); // laid out below the viewport
 
         var items = UiModule.Of(Runtime).BuildDrawList();
-        var row5 = items.Single(i => i.Graphic == rows[5].TargetGraphic);
-        Assert.True(row5.Clipped);
-        Assert.True(row5.Clip.Intersect(row5.ScreenBounds).Height == 0);
+        Assert.DoesNotContain(items, i => i.Graphic == rows[5].TargetGraphic); // wholly out of view: not drawn
         var row1 = items.Single(i => i.Graphic == rows[1].TargetGraphic);
         Assert.Equal(new UiRect(120, 380, 300, 200), row1.Clip);
     }

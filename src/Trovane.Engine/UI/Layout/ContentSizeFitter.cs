@@ -7,8 +7,8 @@ public enum FitMode { Unconstrained, PreferredSize }
 /// <summary>Sizes its element to what its layout group or text asks for (a scroll list's content grows with its items).</summary>
 public sealed class ContentSizeFitter : LayoutController
 {
-    public FitMode HorizontalFit { get; set; }
-    public FitMode VerticalFit { get; set; }
+    public FitMode HorizontalFit { get; set { field = value; SetDirty(); } }
+    public FitMode VerticalFit { get; set { field = value; SetDirty(); } }
 
     public override void Rebuild()
     {

@@ -8,10 +8,10 @@ public enum GridConstraint { Flexible, FixedColumnCount, FixedRowCount }
 /// <summary>Children in cells of one size, filled row by row from the top left.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100f);
-    public Vector2 Spacing { get; set; }
-    public GridConstraint Constraint { get; set; }
-    public int ConstraintCount { get; set; } = 2;
+    public Vector2 CellSize { get; set { field = value; SetDirty(); } } = new(100f);
+    public Vector2 Spacing { get; set { field = value; SetDirty(); } }
+    public GridConstraint Constraint { get; set { field = value; SetDirty(); } }
+    public int ConstraintCount { get; set { field = value; SetDirty(); } } = 2;
 
     (int Columns, int Rows) Shape(float width)
     {

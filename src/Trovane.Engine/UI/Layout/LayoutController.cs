@@ -46,13 +46,11 @@ public abstract class LayoutController : Component
         built = true;
     }
 
-    /// <summary>What the layout depends on: its own size and placement and its children's, their activity and their texts.</summary>
+    /// <summary>What the layout depends on: its own size (not its position: a scrolled list keeps its layout), its children's placement, activity and texts.</summary>
     int Signature()
     {
-        var rt = RectTransform;
         var hash = new HashCode();
-        hash.Add(rt.Version);
-        hash.Add(rt.Size);
+        hash.Add(RectTransform.Size);
         var t = Transform;
         for (var i = 0; i < t.ChildCount; i++)
         {

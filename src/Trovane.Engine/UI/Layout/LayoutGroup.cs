@@ -16,8 +16,8 @@ public abstract class LayoutGroup : LayoutController
 {
     protected readonly List<RectTransform> children = new();
 
-    public Padding Padding { get; set; }
-    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+    public Padding Padding { get; set { field = value; SetDirty(); } }
+    public TextAnchor ChildAlignment { get; set { field = value; SetDirty(); } } = TextAnchor.UpperLeft;
 
     /// <summary>The size the group needs for its children (what a size fitter gives it).</summary>
     public abstract Vector2 PreferredSize { get; }

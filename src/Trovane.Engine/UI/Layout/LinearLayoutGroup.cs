@@ -11,12 +11,12 @@ public abstract class LinearLayoutGroup : LayoutGroup
 {
     protected abstract int Axis { get; }
 
-    public float Spacing { get; set; }
-    public bool ControlChildWidth { get; set; }
-    public bool ControlChildHeight { get; set; }
-    public bool ChildForceExpandWidth { get; set; }
-    public bool ChildForceExpandHeight { get; set; }
-    public bool ReverseArrangement { get; set; }
+    public float Spacing { get; set { field = value; SetDirty(); } }
+    public bool ControlChildWidth { get; set { field = value; SetDirty(); } }
+    public bool ControlChildHeight { get; set { field = value; SetDirty(); } }
+    public bool ChildForceExpandWidth { get; set { field = value; SetDirty(); } }
+    public bool ChildForceExpandHeight { get; set { field = value; SetDirty(); } }
+    public bool ReverseArrangement { get; set { field = value; SetDirty(); } }
 
     bool Controls(int axis) => axis == 0 ? ControlChildWidth : ControlChildHeight;
     bool Expands(int axis) => axis == 0 ? ChildForceExpandWidth : ChildForceExpandHeight;
