@@ -15,6 +15,7 @@ internal sealed class IgnoredPairs
     /// <summary>Returns true when the pair has just started being ignored.</summary>
     public bool Set(Collider a, Collider b, bool ignore, bool keepWhileInactive)
     {
+        if (a == b) return false;
         var key = PairTracker.Key(a, b);
         if (!ignore)
         {

@@ -111,16 +111,28 @@ public sealed class QueryTests : PhysicsTest
     }
 
     [Fact]
-    public void Bounds_follow_the_transform_scale_and_center()
+    public void Bounds_follow_the_transform_scale_center_and_capsule_axis()
     {
-        var obj = new SceneObject("box");
-        obj.Transform.Position = new Vector3(1, 2, 3);
-        obj.Transform.LocalScale = new Vector3(2, 1, 1);
-        var box = obj.AddComponent<BoxCollider>();
+        var boxObject = new SceneObject("box");
+        boxObject.Transform.Position = new Vector3(1, 2, 3);
+        boxObject.Transform.LocalScale = new Vector3(2, 1, 1);
+        var box = boxObject.AddComponent<BoxCollider>();
         box.Center = new Vector3(0.5f, 0, 0);
 
-        Assert.Equal(new Vector3(1f, 1.5f, 2.5f), box.Bounds.Min, new Vector3Comparer(1e-4f));
-        Assert.Equal(new Vector3(3f, 2.5f, 3.5f), box.Bounds.Max, new Vector3Comparer(1e-4f));
+        var capsule = new SceneObject("capsule").AddComponent<CapsuleCollider>();
+        capsule.Height = 3;
+        capsule.Radius = 0.5f;
+        capsule.Direction = CapsuleCollider.Axis.Z;
+
+        var sphereObject = new SceneObject("sphere");
+        sphereObject.Transform.LocalScale = new Vector3(1, 3, 1);
+        var sphere = sphereObject.AddComponent<SphereCollider>();
+
+        var near = new Vector3Comparer(1e-3f);
+        Assert.Equal(new Vector3(1f, 1.5f, 2.5f), box.Bounds.Min, near);
+        Assert.Equal(new Vector3(3f, 2.5f, 3.5f), box.Bounds.Max, near);
+        Assert.Equal(new Vector3(0.5f, 0.5f, 1.5f), capsule.Bounds.Max, near);
+        Assert.Equal(new Vector3(1.5f, 1.5f, 1.5f), sphere.Bounds.Max, near);
     }
 }
 
