@@ -24,9 +24,6 @@ public sealed class CollisionMatrix
         Changed?.Invoke();
     }
 
-    /// <summary>The layers that <paramref name="layer"/> collides with, as a mask.</summary>
-    public int MaskOf(int layer) => unchecked((int)rows[layer & 31]);
-
     void Set(int row, int column, bool value)
     {
         if (value) rows[row] |= 1u << column;
@@ -38,7 +35,6 @@ public sealed class CollisionMatrix
 public static class LayerMask
 {
     public const int Everything = -1;
-    public const int Nothing = 0;
 
     public static int Of(params ReadOnlySpan<int> layers)
     {

@@ -34,8 +34,6 @@ internal sealed class EventQueue
     PhysicsEvent[] items = new PhysicsEvent[64];
     int count;
 
-    public int Count => count;
-
     public ref PhysicsEvent Add(PhysicsEventKind kind, Collider a, Collider b)
     {
         if (count == items.Length) Array.Resize(ref items, items.Length * 2);

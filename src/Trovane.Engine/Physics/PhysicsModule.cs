@@ -26,9 +26,9 @@ namespace Trovane.Engine.Physics;
 /// - A teleport is a move like any other: after the next step a body that left a volume exits it and
 ///   one that arrived in another enters that. A body put back where it already was (a frozen unit)
 ///   keeps its contacts and hears no new enter.
-/// - Two kinematic bodies never touch: when the second of a pair
-///   turns kinematic the pair ends, and it starts anew once either moves again. So two units that
-///   freeze on hitting each other hit again when they thaw.
+/// - Two kinematic bodies never touch: when the second of a pair turns kinematic the pair ends, and
+///   it starts anew once either moves again. So two units that freeze on hitting each other hit
+///   again when they thaw.
 /// Triggers overlap solid colliders only, and only when at least one of the two has a rigid body.
 /// Triggers are tested where the step left the bodies; solid contacts are found at the start of a
 /// step, so a collision enter comes one step after the bodies first overlap.
@@ -72,9 +72,8 @@ public sealed partial class PhysicsModule : EngineModule
         set => World.Gravity = value.ToJitter();
     }
 
-    /// <summary>Pairs currently touching (solid) and overlapping (trigger) that someone listens to.</summary>
+    /// <summary>Solid pairs currently touching that someone listens to.</summary>
     public int TrackedCollisionPairs => collisionPairs.Count;
-    public int TrackedTriggerPairs => triggerPairs.Count;
 
     internal static PhysicsModule Of(Runtime runtime)
     {
