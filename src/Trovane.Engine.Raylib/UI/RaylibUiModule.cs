@@ -95,6 +95,11 @@ public sealed class RaylibUiModule : EngineModule
             DrawRadial(image, rect, item.ToScreen, texture, uvMin, uvMax, color);
             return;
         }
+        if (image.Type == ImageType.Sliced && image.Sprite is { Border: var border } && border != Vector4.Zero)
+        {
+            DrawSliced(image.SlicedGrid(rect), item.ToScreen, texture, uvMin, uvMax, color);
+            return;
+        }
         var (fillMin, fillMax) = image.LinearFill();
         if (fillMax.X <= fillMin.X || fillMax.Y <= fillMin.Y) return;
         RlglApi.SetTexture(texture);
@@ -106,6 +111,34 @@ public sealed class RaylibUiModule : EngineModule
         Vertex(rect, fillMax, item.ToScreen, uvMin, uvMax);
         RlglApi.End();
         RlglApi.SetTexture(0);
+    }
+
+    /// <summary>Nine quads: corners kept at their size, edges stretched one way, the middle both ways.</summary>
+    static void DrawSliced(in SlicedGrid grid, Matrix3x2 toScreen, uint texture, Vector2 uvMin, Vector2 uvMax, Color color)
+    {
+        RlglApi.CheckRenderBatchLimit(36);
+        RlglApi.SetTexture(texture);
+        RlglApi.Begin(DrawMode.Quads);
+        RlglApi.Color4ub(color.R, color.G, color.B, color.A);
+        for (var row = 0; row < 3; row++)
+            for (var column = 0; column < 3; column++)
+            {
+                SlicedVertex(grid, column, row + 1, toScreen, uvMin, uvMax);
+                SlicedVertex(grid, column, row, toScreen, uvMin, uvMax);
+                SlicedVertex(grid, column + 1, row, toScreen, uvMin, uvMax);
+                SlicedVertex(grid, column + 1, row + 1, toScreen, uvMin, uvMax);
+            }
+        RlglApi.End();
+        RlglApi.SetTexture(0);
+    }
+
+    static void SlicedVertex(in SlicedGrid grid, int column, int row, Matrix3x2 toScreen, Vector2 uvMin, Vector2 uvMax)
+    {
+        var u = grid.U(column);
+        var v = grid.V(row);
+        RlglApi.TexCoord2f(uvMin.X + (uvMax.X - uvMin.X) * u, uvMax.Y - (uvMax.Y - uvMin.Y) * v);
+        var p = Vector2.Transform(new Vector2(grid.X(column), grid.Y(row)), toScreen);
+        RlglApi.Vertex2f(p.X, p.Y);
     }
 
     /// <summary>The uploaded texture of a sprite and its region, or the plain white texture without one.</summary>

@@ -94,6 +94,27 @@ public sealed class Image : Graphic
         return (start, FillClockwise ? -sweep : sweep);
     }
 
+    /// <summary>
+    /// The nine-slice grid of a sliced image in a rectangle: the sprite's borders (pixels, at 100 pixels
+    /// per canvas unit scaled by the sprite's own density) kept unstretched, shrunk evenly when the rectangle is smaller.
+    /// </summary>
+    public SlicedGrid SlicedGrid(UiRect rect)
+    {
+        var sprite = Sprite ?? throw new InvalidOperationException($"'{Name}' has no sprite to slice.");
+        var b = sprite.Border;
+        var unitsPerPixel = 100f / sprite.PixelsPerUnit;
+        float left = b.X * unitsPerPixel, bottom = b.Y * unitsPerPixel, right = b.Z * unitsPerPixel, top = b.W * unitsPerPixel;
+        var kx = left + right > rect.Width && left + right > 0 ? rect.Width / (left + right) : 1f;
+        var ky = bottom + top > rect.Height && bottom + top > 0 ? rect.Height / (bottom + top) : 1f;
+        var w = sprite.Rect.Width;
+        var h = sprite.Rect.Height;
+        return new SlicedGrid(
+            new Vector4(rect.X, rect.X + left * kx, rect.XMax - right * kx, rect.XMax),
+            new Vector4(rect.Y, rect.Y + bottom * ky, rect.YMax - top * ky, rect.YMax),
+            new Vector4(0f, b.X / w, 1f - b.Z / w, 1f),
+            new Vector4(0f, b.Y / h, 1f - b.W / h, 1f));
+    }
+
     protected override void OnDestroy() => fillChanged?.Dispose();
 
     protected override void CopyFrom(Component source)
@@ -108,4 +129,15 @@ public sealed class Image : Graphic
         FillClockwise = s.FillClockwise;
         fillAmount = s.fillAmount;
     }
+}
+
+/// <summary>The four column and row lines of a nine-slice (element space) and where they fall in the sprite (0..1, Y up).</summary>
+public readonly record struct SlicedGrid(Vector4 Xs, Vector4 Ys, Vector4 Us, Vector4 Vs)
+{
+    public float X(int i) => Pick(Xs, i);
+    public float Y(int i) => Pick(Ys, i);
+    public float U(int i) => Pick(Us, i);
+    public float V(int i) => Pick(Vs, i);
+
+    static float Pick(Vector4 v, int i) => i switch { 0 => v.X, 1 => v.Y, 2 => v.Z, _ => v.W };
 }

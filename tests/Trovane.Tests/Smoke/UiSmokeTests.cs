@@ -50,6 +50,17 @@ public sealed class UiSmokeTests
                 row.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 100;
             }
 
+            // A sliced frame on the left: a white 8-pixel border around a yellow middle, stretched to 200x400 units.
+            var frameTexture = TextureFactory.Solid(32, 32, EngineColor.White);
+            for (var y = 8; y < 24; y++)
+                for (var x = 8; x < 24; x++)
+                    frameTexture.SetPixel(x, y, EngineColor.Yellow);
+            frameTexture.Filter = Trovane.Engine.Rendering.TextureFilter.Point;
+            frameTexture.Apply();
+            var frame = UiBuilder.Image("Frame", canvas, EngineColor.White, new Vector2(200, 400), Sprite.Create(frameTexture, border: new Vector4(8)));
+            frame.Type = ImageType.Sliced;
+            frame.RectTransform.AnchoredPosition = new Vector2(-400, 0);
+
             runtime.Frame(1f / 60f);
             RL.BeginDrawing();
             RL.ClearBackground(Raylib_cs.Color.Magenta);
@@ -70,6 +81,9 @@ public sealed class UiSmokeTests
                 Assert.Equal((0, 0, 0), At(270 + 100, 130));      // empty half: background
                 Assert.Equal((255, 255, 255), At(270, 480 + 300)); // a row inside the list
                 Assert.Equal((0, 0, 0), At(270, 480 + 300 + 80)); // rows clipped below the list
+                Assert.Equal((255, 235, 4), At(70, 480));          // the frame's middle, stretched
+                Assert.Equal((255, 255, 255), At(70, 480 - 98));   // its top border, kept at 8 units (4 px)
+                Assert.Equal((255, 235, 4), At(70, 480 - 93));
                 var lit = 0;
                 for (var x = 100; x < 440; x += 2)
                     for (var y = 200; y < 260; y += 2)
