@@ -53,7 +53,7 @@ public sealed class ServiceStartupTests : GameTest
     }
 
     [Fact]
-    public void ARewardedVideoShowsOverEverythingAndItsCloseButtonWorksWhileGameInputIsBlocked()
+    public void ARewardedVideoShowsOverEverythingAndItsCloseButtonWorksWhileTheGamesInputIsOff()
     {
         Host.StepSeconds(2);
         var rewarded = ServiceControllers.GetServiceController<RewardedVideoServiceController>()!;
@@ -69,6 +69,7 @@ public sealed class ServiceStartupTests : GameTest
         Assert.True(UiQuery.IsReachable(overlay.CloseButton));
         Assert.Equal("Reward in 5", overlay.CountdownText);
 
+        EventSystem.Current.Enabled = false;
         Assert.True(Host.Click(overlay.CloseButton));
         Host.StepFrames(2);
         Assert.False(overlay.AdVisible);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using R3;
 using Trovane.Engine.Objects;
 using Trovane.Engine.Rendering;
 using Trovane.Engine.UI;
@@ -9,7 +8,8 @@ namespace Ostrel.OstrelToolKit.Runtime;
 /// <summary>
 /// The local mediation service's window overlay, above every screen: a full-screen advertisement
 /// with its placement, countdown and close button, and a black banner strip along the bottom.
-/// The advertisement panel catches every touch, so nothing under it can be pressed.
+/// The advertisement panel catches every touch, so nothing under it can be pressed; its close
+/// button reads the raw pointer, so it works whatever the game does with its interface input.
 /// </summary>
 public sealed class AdOverlayView : Component, IAdOverlay
 {
@@ -23,9 +23,8 @@ public sealed class AdOverlayView : Component, IAdOverlay
     Text _countdown = null!;
     bool _rewarded;
     Action? _close;
-    IDisposable? _closeClicks;
 
-    public Button CloseButton { get; private set; } = null!;
+    public RawPointerButton CloseButton { get; private set; } = null!;
 
     public static AdOverlayView Create()
     {
@@ -56,10 +55,13 @@ public sealed class AdOverlayView : Component, IAdOverlay
         _title = Line("Title", panel, 64f, 260f);
         _placement = Line("Placement", panel, 44f, 120f);
         _countdown = Line("Countdown", panel, 56f, -120f);
-        CloseButton = UiBuilder.Button("Close", panel, new Vector2(320f, 140f), new Color(0.85f, 0.85f, 0.9f), "Close", 48f);
-        CloseButton.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -420f);
-        CloseButton.GetComponentInChildren<Text>()!.Color = new Color(0.1f, 0.1f, 0.14f);
-        _closeClicks = CloseButton.OnClick.Subscribe(_ => _close?.Invoke());
+        var close = UiBuilder.Image("Close", panel, new Color(0.85f, 0.85f, 0.9f), new Vector2(320f, 140f));
+        close.RectTransform.AnchoredPosition = new Vector2(0f, -420f);
+        var label = UiBuilder.Text("Label", close, "Close", 48f);
+        label.RectTransform.Stretch();
+        label.Color = new Color(0.1f, 0.1f, 0.14f);
+        CloseButton = close.SceneObject.AddComponent<RawPointerButton>();
+        CloseButton.Pressed += () => _close?.Invoke();
         _ad.SetActive(false);
     }
 
@@ -95,6 +97,4 @@ public sealed class AdOverlayView : Component, IAdOverlay
     public bool AdVisible => _ad.ActiveSelf;
     public bool BannerVisible => _banner.ActiveSelf;
     public string CountdownText => _countdown.Value;
-
-    protected override void OnDestroy() => _closeClicks?.Dispose();
 }
