@@ -102,6 +102,12 @@ public abstract class Collider : Component
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
+        Rebuild();
+    }
+
+    /// <summary>Makes the shape again (new size or scale); contacts carry on.</summary>
+    internal void Rebuild()
+    {
         shapeDirty = true;
         Reregister();
     }
@@ -131,13 +137,12 @@ public abstract class Collider : Component
 
     /// <summary>
     /// The volume in the object's own frame (scale, center and axis applied). It is kept across
-    /// enables, so a pooled collider keeps its Jitter2 shape and id; a scale change reaches the
-    /// simulation the next time the collider is enabled or resized.
+    /// enables, so a pooled collider keeps its Jitter2 shape and id, and rebuilt when the size or
+    /// the transform's scale changes.
     /// </summary>
     internal RigidBodyShape CurrentLocalShape()
     {
-        var s = Transform.LossyScale;
-        var scale = new Vector3(MathF.Abs(s.X), MathF.Abs(s.Y), MathF.Abs(s.Z));
+        var scale = AbsoluteScale();
         if (LocalShape != null && !shapeDirty && scale == shapeScale) return LocalShape;
         shapeDirty = false;
         shapeScale = scale;
@@ -156,6 +161,15 @@ public abstract class Collider : Component
     }
 
     Quaternion offsetRotation;
+
+    /// <summary>True when the transform was scaled since the shape was made.</summary>
+    internal bool ScaleChanged() => AbsoluteScale() != shapeScale;
+
+    Vector3 AbsoluteScale()
+    {
+        var s = Transform.LossyScale;
+        return new Vector3(MathF.Abs(s.X), MathF.Abs(s.Y), MathF.Abs(s.Z));
+    }
 
     RigidBodyShape BuildLocalShape(Vector3 scale)
     {

@@ -11,7 +11,8 @@ namespace Trovane.Engine.Physics;
 /// <summary>
 /// The 3D simulation over a Jitter2 world, stepped once per fixed step. A step:
 /// 1. bodies whose transform game code moved since the last step are teleported there; static
-///    colliders follow their transforms; layer changes take effect (contacts they forbid are dropped);
+///    colliders follow their transforms; layer changes take effect (contacts they forbid are
+///    dropped); scaled colliders take their new size;
 /// 2. the world steps (single-threaded, bodies never sleep);
 /// 3. bodies write their pose back to their transforms;
 /// 4. touching pairs are compared with the last step's: collision and trigger enter, stay and exit.
@@ -298,11 +299,15 @@ public sealed partial class PhysicsModule : EngineModule
         for (var i = 0; i < solids.Count; i++)
         {
             var c = solids[i];
+            if (c.ScaleChanged()) scratch.Add(c);
             var layer = c.SceneObject.Layer;
             if (layer == c.CachedLayer) continue;
             c.CachedLayer = layer;
             (c.StaticBody ?? c.Attached!.Body!).ClearContactCache();
         }
+        // Rebuilding reorders the list, so it waits until the pass is over.
+        for (var i = 0; i < scratch.Count; i++) scratch[i].Rebuild();
+        scratch.Clear();
     }
 
     void SyncOut()
@@ -372,7 +377,7 @@ public sealed partial class PhysicsModule : EngineModule
         for (var i = 0; i < triggers.Count; i++)
         {
             var t = triggers[i];
-            var shape = t.LocalShape!;
+            var shape = t.CurrentLocalShape();
             var rotation = t.Transform.Rotation.ToJitter();
             var position = t.Transform.Position.ToJitter();
             var layer = t.SceneObject.Layer;

@@ -111,6 +111,22 @@ public sealed class QueryTests : PhysicsTest
     }
 
     [Fact]
+    public void Scaling_a_unit_resizes_its_collider_from_the_next_step()
+    {
+        var unit = Ball("unit", Vector3.Zero);
+        var trigger = Zone("zone", new Vector3(5, 0, 0), new Vector3(0.2f, 0.2f, 0.2f));
+        Steps(1);
+        Assert.Empty(P.OverlapSphere(new Vector3(0.4f, 0, 0), 0.1f));
+
+        unit.obj.Transform.LocalScale = new Vector3(2);
+        trigger.obj.Transform.LocalScale = new Vector3(10);
+        Steps(1);
+
+        Assert.Equal(new[] { "unit" }, P.OverlapSphere(new Vector3(0.4f, 0, 0), 0.1f).Select(c => c.Name));
+        Assert.Equal(new[] { "zone" }, P.OverlapSphere(new Vector3(5.9f, 0, 0), 0.05f).Select(c => c.Name));
+    }
+
+    [Fact]
     public void Bounds_follow_the_transform_scale_center_and_capsule_axis()
     {
         var boxObject = new SceneObject("box");
