@@ -100,10 +100,16 @@ public sealed class EventSystemTests : UiTest
         Assert.True(Events.Click(button.SceneObject));
         Assert.Equal(2, clicks());
 
+        // A click sent by code while the finger is down on the button leaves that press to end in its own click.
+        Press(Centre);
+        Events.Click(button.SceneObject);
+        Release(Centre);
+        Assert.Equal(4, clicks());
+
         button.Interactable = false;
         Events.Submit(button.SceneObject);
         Tap(Centre);
-        Assert.Equal(2, clicks());
+        Assert.Equal(4, clicks());
         Assert.False(Events.Submit(UiBuilder.Canvas("Empty").SceneObject));
     }
 

@@ -18,6 +18,7 @@ public sealed class EventSystem
 {
     readonly UiModule ui;
     readonly PointerEventData pointer = new();
+    readonly PointerEventData sent = new();
     bool enabled = true;
     bool pressActive;
     bool wasHeld;
@@ -66,9 +67,10 @@ public sealed class EventSystem
     {
         var handler = FindHandler<IPointerClickHandler>(target);
         if (handler == null) return false;
-        pointer.Reset(pointer.Position);
-        pointer.PressedObject = target;
-        Guard(() => ((IPointerClickHandler)handler).OnPointerClick(pointer));
+        // Its own event data, so a press the finger is making meanwhile is left as it is.
+        sent.Reset(pointer.Position);
+        sent.PressedObject = target;
+        Guard(() => ((IPointerClickHandler)handler).OnPointerClick(sent));
         return true;
     }
 
