@@ -67,6 +67,9 @@ public sealed class Canvas : Component
     /// <summary>Set by the module while the canvas is enabled, so canvases of equal order keep their creation order.</summary>
     internal long Registration;
 
+    /// <summary>Squared distance to the main camera, set for world canvases while the drawing order is built.</summary>
+    internal float CameraDistance;
+
     internal bool IsScreenSpace => RenderMode != RenderMode.WorldSpace;
 
     internal Vector2 RootSize(RectTransform self) =>

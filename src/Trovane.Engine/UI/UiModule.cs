@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trovane.Engine.Loop;
 using Trovane.Engine.Objects;
+using Trovane.Engine.Rendering;
 
 namespace Trovane.Engine.UI;
 
@@ -61,8 +62,13 @@ public sealed class UiModule : EngineModule
     {
         items.Clear();
         units.Clear();
+        var eye = Camera.Main?.Transform.Position;
         foreach (var c in canvases)
-            if (c.IsSortingUnit && c.SceneObject.ActiveInHierarchy) units.Add(c);
+        {
+            if (!c.IsSortingUnit || !c.SceneObject.ActiveInHierarchy) continue;
+            c.CameraDistance = eye is { } e && c.RenderMode == RenderMode.WorldSpace ? Vector3.DistanceSquared(e, c.Transform.Position) : 0f;
+            units.Add(c);
+        }
         for (var i = 1; i < units.Count; i++)
         {
             var c = units[i];
@@ -78,8 +84,13 @@ public sealed class UiModule : EngineModule
         return items;
     }
 
-    static bool Later(Canvas a, Canvas b) =>
-        a.SortingOrder != b.SortingOrder ? a.SortingOrder > b.SortingOrder : a.Registration > b.Registration;
+    /// <summary>Higher orders on top; among world canvases of one order the nearer on top (bars over farther bars); then the later enabled.</summary>
+    static bool Later(Canvas a, Canvas b)
+    {
+        if (a.SortingOrder != b.SortingOrder) return a.SortingOrder > b.SortingOrder;
+        if (a.CameraDistance != b.CameraDistance) return a.CameraDistance < b.CameraDistance;
+        return a.Registration > b.Registration;
+    }
 
     void Collect(Canvas unit)
     {

@@ -80,4 +80,27 @@ public sealed class ScrollRectTests : UiTest
         Assert.Equal(0, scroll.Content!.AnchoredPosition.Y, 3);
         Assert.Equal(1, clicks); // released still on the row: with no drag handler it is a tap
     }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.5f, -300f)]
+    [InlineData(1f, -600f)]
+    [InlineData(3f, -600f)]
+    public void A_horizontal_strip_maps_its_normalized_position_to_the_content_offset(float normalized, float offset)
+    {
+        var canvas = UiBuilder.Canvas("C");
+        var view = UiBuilder.Element("Strip", canvas, new Vector2(600, 200));
+        view.SceneObject.AddComponent<RectMask>();
+        var scroll = view.SceneObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = true;
+        scroll.Vertical = false;
+        var content = UiBuilder.Element("Content", view, new Vector2(1200, 200));
+        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 0.5f);
+        scroll.Content = content;
+
+        scroll.HorizontalNormalizedPosition = normalized;
+        Assert.Equal(offset, content.AnchoredPosition.X, 3);
+        Assert.Equal(Math.Clamp(normalized, 0f, 1f), scroll.HorizontalNormalizedPosition, 3);
+        Assert.Equal(0f, content.AnchoredPosition.Y);
+    }
 }

@@ -53,4 +53,22 @@ public sealed class WorldCanvasTests : UiTest
         cameraObject.Transform.Position = new Vector3(0, 0, 10); // the bar is now behind the camera
         Assert.DoesNotContain(UiModule.Of(Runtime).BuildDrawList(), i => i.Graphic == bar);
     }
+
+    [Fact]
+    public void Of_two_world_canvases_the_nearer_is_drawn_over_the_farther()
+    {
+        var cameraObject = new SceneObject("Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(0, 0, -10);
+        cameraObject.AddComponent<Camera>();
+        var near = UnitWithBar();
+        var far = UnitWithBar();
+        near.Unit.Transform.Position = new Vector3(0, 0, 5);
+        far.Unit.Transform.Position = new Vector3(0, 0, 20);
+        var items = UiModule.Of(Runtime).BuildDrawList();
+        Assert.True(items.ToList().FindIndex(i => i.Graphic == near.Bar) > items.ToList().FindIndex(i => i.Graphic == far.Bar));
+
+        near.Unit.Transform.Position = new Vector3(0, 0, 30);
+        items = UiModule.Of(Runtime).BuildDrawList();
+        Assert.True(items.ToList().FindIndex(i => i.Graphic == near.Bar) < items.ToList().FindIndex(i => i.Graphic == far.Bar));
+    }
 }
