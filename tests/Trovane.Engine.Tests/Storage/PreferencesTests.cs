@@ -36,6 +36,25 @@ public sealed class PreferencesTests : EngineTest
         Assert.False(File.Exists(storage.Preferences.FilePath + ".tmp"));
     }
 
+    [Fact]
+    public void A_value_changed_every_frame_is_written_a_few_times_a_second_and_whole_on_shutdown()
+    {
+        var storage = Install();
+        var stored = new HashSet<int>();
+        for (var i = 0; i < 60; i++)
+        {
+            Prefs.SetInt("shots", i);
+            Frames(1);
+            stored.Add(new Preferences(storage.Folder).GetInt("shots", -1));
+        }
+
+        Assert.InRange(stored.Count, 3, 5);
+        Assert.True(stored.Max() >= 59 - 15, "a crash may lose at most a quarter of a second");
+        Restart();
+        Install();
+        Assert.Equal(59, Prefs.GetInt("shots"));
+    }
+
     [Theory]
     [InlineData("{\"Ints\": {\"a\": 1")]
     [InlineData("not json at all")]
