@@ -13,9 +13,26 @@ public sealed class DesktopHostSmokeTests : IDisposable
         Assert.True(result.ExitCode == 0, result.Output);
         var image = Assert.NotNull(result.Screenshot);
         Assert.Equal((540, 960), (image.Width, image.Height));
-        var corner = Raylib.GetImageColor(image, 0, 0);
-        Assert.NotEqual((0, 0, 0), (corner.R, corner.G, corner.B));
+        var colours = DesktopRun.DistinctColours(image);
         Raylib.UnloadImage(image);
+        Assert.True(colours >= 3, $"{colours} colours: the window drew next to nothing");
+    }
+
+    [WindowFact]
+    public void The_desktop_game_opens_on_the_loading_screen()
+    {
+        var result = DesktopRun.Run(folder, 8);
+        Assert.True(result.ExitCode == 0, result.Output);
+        var image = Assert.NotNull(result.Screenshot);
+        var title = 0;
+        for (var y = image.Height / 3; y < image.Height / 2; y += 2)
+            for (var x = 0; x < image.Width; x += 2)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                if (c.R > 220 && c.G is > 160 and < 230 && c.B < 110) title++;
+            }
+        Raylib.UnloadImage(image);
+        Assert.True(title > 200, $"{title} pixels of the title's colour");
     }
 
     [Fact]
