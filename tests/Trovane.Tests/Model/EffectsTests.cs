@@ -6,6 +6,7 @@ using Trovane.Engine.Audio;
 using Trovane.Engine.Haptics;
 using Trovane.Engine.Loop;
 using Trovane.Engine.Objects;
+using Trovane.Engine.Rendering;
 using Trovane.Model;
 
 namespace Trovane.Tests.Model;
@@ -54,6 +55,22 @@ public sealed class EffectsTests : GameTest
         Host.StepSeconds(0.3);
         Assert.False(lost.IsAlive);
         for (var i = 0; i < 3; i++) Assert.NotSame(lost, Fx.SpawnFX(FxEnum.BuildingDestruction, Vector3.Zero, 1f));
+    }
+
+    [Fact]
+    public void An_effect_returned_from_under_a_scene_object_stays_pooled_across_a_scene_change()
+    {
+        StepToFirstScene();
+        var holder = new SceneObject("holder");
+        var effect = Fx.SpawnFX(FxEnum.Projectile_1_Hit, Vector3.Zero, holder.Transform, 0.2f);
+        Host.StepSeconds(0.3);
+        SceneLauncher.Instance!.LoadNewScene(GameScenes.Shop);
+        Assert.True(Host.StepUntil(() => Game.Initialized && Runtime.Scenes.ActiveSceneName == GameScenes.Shop, 240));
+        Assert.True(effect.IsAlive);
+        // The pool serves oldest first: the returned effect comes after the ones made in advance.
+        var served = new List<ParticleSystem>();
+        for (var i = 0; i < 9; i++) served.Add(Fx.SpawnFX(FxEnum.Projectile_1_Hit, Vector3.Zero, 0.2f));
+        Assert.Contains(effect, served);
     }
 
     [Fact]

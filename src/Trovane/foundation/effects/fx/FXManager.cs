@@ -125,7 +125,12 @@ public sealed class FXManager : PoolSystem<ParticleSystem>
             pending.RemoveAt(i);
             if (!entry.Instance.IsAlive) continue;
             entry.Instance.Stop();
-            if (entry.Parented) entry.Instance.Transform.SetParent(null, keepWorld: true);
+            if (entry.Parented)
+            {
+                // Unparented it is a root of its holder's scene; back in the pool it must outlive that scene again.
+                entry.Instance.Transform.SetParent(null, keepWorld: true);
+                entry.Instance.SceneObject.MarkPersistent();
+            }
             ReturnInstanceToPool(Keys[entry.Effect], entry.Instance);
         }
     }
