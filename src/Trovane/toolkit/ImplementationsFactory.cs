@@ -14,21 +14,14 @@ public static class ImplementationsFactory
         return inits;
     }
 
-    public static IInterstial CreateInterstitialImplementation(bool adsOn, AdsSettings settings, MediationSdk? mediation, TimeProvider clock, object? existing = null)
+    /// <summary>The interstitial implementation, which also serves the rewarded videos: the mediation's or, with advertisements off, the dummy.</summary>
+    public static IInterstial CreateInterstitialImplementation(bool adsOn, AdsSettings settings, MediationSdk? mediation, TimeProvider clock)
     {
-        if (existing is IInterstial given) return given;
         if (!adsOn || mediation == null) return new DummyAdsImplementation();
         return settings.useControlledInit ? new MediationAdsControlled(mediation, clock) : new MediationAds(mediation, clock);
     }
 
-    public static IRewardedAd CreateRewardedImplementation(bool adsOn, MediationSdk? mediation, TimeProvider clock, object? existing = null)
-    {
-        if (existing is IRewardedAd given) return given;
-        return adsOn && mediation != null ? new MediationAds(mediation, clock) : new DummyAdsImplementation();
-    }
-
-    public static IAnalytics CreateAnalyticEventsImplementation(AnalyticsSdk? analytics, TimeProvider clock, object? existing = null) =>
-        existing as IAnalytics ?? new AnalyticsEvents(analytics, clock);
+    public static IAnalytics CreateAnalyticEventsImplementation(AnalyticsSdk? analytics, TimeProvider clock) => new AnalyticsEvents(analytics, clock);
 
     public static IRateUs CreateRateUsImplementation() => new DummyRateUs();
 

@@ -9,14 +9,6 @@ public sealed class UserConcentSettings
 
     [JsonInclude] string _privacyPolicyLink = "";
 
-    public UserConcentSettings() { }
-
-    public UserConcentSettings(string userConsentUITemplate, string privacyPolicyLink)
-    {
-        _userConsentUITemplate = userConsentUITemplate;
-        _privacyPolicyLink = privacyPolicyLink;
-    }
-
     public string userConsentUITemplate => _userConsentUITemplate;
     public string privacyPolicyLink => _privacyPolicyLink;
 }
