@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using OstrelGames.Helpers.FxManagment;
 using Trovane.Engine.Loop;
@@ -29,18 +28,8 @@ public static class EffectsBenchmark
                     manager.SpawnFX((FxEnum)(i % 5), new Vector3(i, 0, 0), 0.5f);
                 runtime.Frame(1f / 60f, now);
             }
-            for (var i = 0; i < 240; i++) Frame();
-            var samples = new double[300];
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < samples.Length; i++)
-            {
-                var start = Stopwatch.GetTimestamp();
-                Frame();
-                samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            }
-            var allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / samples.Length;
-            Array.Sort(samples);
-            Console.WriteLine($"{perFrame,17}  {perFrame * 30,12}  {samples[samples.Length / 2],17:F3}  {allocated,27}");
+            var samples = FrameSamples.Measure(Frame, warmUp: 240);
+            Console.WriteLine($"{perFrame,17}  {perFrame * 30,12}  {samples.Median,17:F3}  {samples.AllocatedPerFrame,27}");
         }
     }
 }

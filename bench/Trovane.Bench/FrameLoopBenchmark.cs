@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Trovane.Engine.Loop;
 using Trovane.Engine.Objects;
 
@@ -20,18 +19,8 @@ public static class FrameLoopBenchmark
         {
             using var runtime = new Runtime();
             for (var i = 0; i < count; i++) new SceneObject($"o{i}").AddComponent<Mover>();
-            for (var i = 0; i < 60; i++) runtime.Frame(1f / 60f);
-            var samples = new double[300];
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < samples.Length; i++)
-            {
-                var start = Stopwatch.GetTimestamp();
-                runtime.Frame(1f / 60f);
-                samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            }
-            var allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / samples.Length;
-            Array.Sort(samples);
-            Console.WriteLine($"{count,7}  {samples[samples.Length / 2],17:F3}  {allocated,27}");
+            var samples = FrameSamples.Measure(() => runtime.Frame(1f / 60f));
+            Console.WriteLine($"{count,7}  {samples.Median,17:F3}  {samples.AllocatedPerFrame,27}");
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Trovane.Engine.Loop;
@@ -88,19 +87,8 @@ public static class SpriteRenderBenchmark
             unit.AddComponent<Walker>().Speed = 1f + (float)random.NextDouble();
         }
 
-        for (var i = 0; i < 60; i++) Frame(runtime);
-        var samples = new double[300];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            Frame(runtime);
-            samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        var allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / samples.Length;
-        Array.Sort(samples);
-        var median = samples[samples.Length / 2];
-        Console.WriteLine($"{count,5}  {median,17:F2}  {samples[samples.Length * 95 / 100],9:F2}  {1000 / median,13:F0}  {allocated,27}");
+        var samples = FrameSamples.Measure(() => Frame(runtime));
+        Console.WriteLine($"{count,5}  {samples.Median,17:F2}  {samples.P95,9:F2}  {1000 / samples.Median,13:F0}  {samples.AllocatedPerFrame,27}");
     }
 
     static void Frame(Runtime runtime)

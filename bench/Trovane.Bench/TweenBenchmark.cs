@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Trovane.Engine.Loop;
 using Trovane.Engine.Objects;
@@ -48,23 +47,12 @@ public static class TweenBenchmark
 
     static void Measure(Runtime runtime, int label, Action? perFrame)
     {
-        for (var i = 0; i < 600; i++)
+        var samples = FrameSamples.Measure(() =>
         {
             perFrame?.Invoke();
             runtime.Frame(1f / 60f);
-        }
-        var samples = new double[300];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            perFrame?.Invoke();
-            runtime.Frame(1f / 60f);
-            samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        var allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / samples.Length;
-        Array.Sort(samples);
+        }, warmUp: 600);
         var running = runtime.RequireModule<TweenModule>().ActiveCount;
-        Console.WriteLine($"{label,11}  {samples[samples.Length / 2],17:F3}  {allocated,27}  {running,18}");
+        Console.WriteLine($"{label,11}  {samples.Median,17:F3}  {samples.AllocatedPerFrame,27}  {running,18}");
     }
 }
