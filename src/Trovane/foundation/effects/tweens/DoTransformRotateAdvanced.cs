@@ -23,7 +23,8 @@ public sealed class DoTransformRotateAdvanced : DoAnimation
     public override void Play(float delay, ReactiveCommand? onBaseCycleEnd)
     {
         StopImmediately();
-        var back = PositiveDegrees(Engine.Maths.Euler.FromQuaternion(_startRotation));
+        // Euler angles come back in [0, 360): already the positive degrees the way back turns to.
+        var back = Engine.Maths.Euler.FromQuaternion(_startRotation);
         _sequence = Tween.NewSequence()
             .Append(Transform.DoLocalRotate(axis * angle, speed, rotateMode1).SetSpeedBased().SetEase(ease))
             .SetDelay(delay)
@@ -34,10 +35,6 @@ public sealed class DoTransformRotateAdvanced : DoAnimation
             .SetLoops(-1, LoopType.Incremental)
             .SetLink(SceneObject);
     }
-
-    static Vector3 PositiveDegrees(Vector3 degrees) => new(Positive(degrees.X), Positive(degrees.Y), Positive(degrees.Z));
-
-    static float Positive(float degrees) => (degrees % 360f + 360f) % 360f;
 
     public override void StopImmediately()
     {
