@@ -87,17 +87,16 @@ public static class DesktopHost
         return 0;
     }
 
+    /// <summary>Reused every frame, so feeding touches allocates nothing.</summary>
+    static readonly List<(int, Vector2)> extraTouches = new();
+
     static void FeedInput(Input.InputState input)
     {
         input.FeedPointer(RL.IsMouseButtonDown(MouseButton.Left), RL.GetMousePosition());
+        extraTouches.Clear();
         var count = RL.GetTouchPointCount();
-        if (count > 1)
-        {
-            var touches = new List<(int, Vector2)>(count);
-            for (var i = 1; i < count; i++) touches.Add((RL.GetTouchPointId(i) + 1, RL.GetTouchPosition(i)));
-            input.FeedTouches(touches);
-        }
-        else input.FeedTouches([]);
+        for (var i = 1; i < count; i++) extraTouches.Add((RL.GetTouchPointId(i) + 1, RL.GetTouchPosition(i)));
+        input.FeedTouches(extraTouches);
         if (RL.IsKeyPressed(KeyboardKey.Escape)) input.FeedBack();
     }
 
