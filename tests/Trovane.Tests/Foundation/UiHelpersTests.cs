@@ -28,6 +28,22 @@ public class UiHelpersTests : GameTest
     }
 
     [Fact]
+    public void The_fill_stream_ends_when_its_image_is_destroyed()
+    {
+        _ = Host;
+        var canvas = UiBuilder.Canvas("Bars");
+        var image = UiBuilder.Image("Fill", canvas, Color.White, new Vector2(100, 20));
+        var completed = false;
+        using var subscription = image.OnFillAmountChangedAsObservable().Subscribe(_ => { }, _ => completed = true);
+        Host.Step();
+
+        Engine.Objects.SceneObject.Destroy(image.SceneObject);
+        Host.StepFrames(2);
+
+        Assert.True(completed);
+    }
+
+    [Fact]
     public void A_copied_element_is_drawn_where_the_original_is_under_its_new_parent_at_scale_one()
     {
         _ = Host;
