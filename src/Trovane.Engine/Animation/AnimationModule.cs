@@ -9,7 +9,7 @@ public sealed class AnimationModule : EngineModule
     readonly List<ClipPlayerBase?> players = new();
     int removed;
 
-    /// <summary>The runtime's animation module, added if missing. Install it at start-up: a module added while a frame runs the modules breaks that frame.</summary>
+    /// <summary>The runtime's animation module, added if missing (also in the middle of a frame: it joins the stages still to come).</summary>
     public static AnimationModule Of(Runtime runtime) => runtime.GetModule<AnimationModule>() ?? runtime.AddModule(new AnimationModule());
 
     internal void Add(ClipPlayerBase player)

@@ -30,7 +30,7 @@ public sealed class AudioModule : EngineModule
 
     public IReadOnlyCollection<PlayedSound> Played => played;
 
-    /// <summary>The runtime's audio module, added if missing. Install it at start-up: a module added while a frame runs the modules breaks that frame.</summary>
+    /// <summary>The runtime's audio module, added if missing (also in the middle of a frame: it joins the stages still to come).</summary>
     public static AudioModule Of(Runtime runtime) => runtime.GetModule<AudioModule>() ?? runtime.AddModule(new AudioModule());
 
     public void PlayOneShot(SoundClip clip, float volume = 1f)

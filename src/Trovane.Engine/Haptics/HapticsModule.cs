@@ -16,7 +16,7 @@ public sealed class HapticsModule : EngineModule
 
     readonly Queue<PlayedHaptic> played = new();
 
-    /// <summary>The runtime's haptics module, added if missing. Install it at start-up: a module added while a frame runs the modules breaks that frame.</summary>
+    /// <summary>The runtime's haptics module, added if missing (also in the middle of a frame: it joins the stages still to come).</summary>
     public static HapticsModule Of(Runtime runtime) => runtime.GetModule<HapticsModule>() ?? runtime.AddModule(new HapticsModule());
 
     /// <summary>The global on/off switch; off, nothing plays.</summary>

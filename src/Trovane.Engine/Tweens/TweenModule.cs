@@ -17,7 +17,7 @@ public sealed class TweenModule : EngineModule
     readonly Stack<Sequence> sequences = new();
     int stale;
 
-    /// <summary>The runtime's tween module, added if missing. Install it at start-up: a module added while a frame runs the modules breaks that frame.</summary>
+    /// <summary>The runtime's tween module, added if missing (also in the middle of a frame: it joins the stages still to come).</summary>
     public static TweenModule Of(Runtime runtime) => runtime.GetModule<TweenModule>() ?? runtime.AddModule(new TweenModule());
 
     /// <summary>Top-level tweens currently active.</summary>
