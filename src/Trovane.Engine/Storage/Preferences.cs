@@ -6,8 +6,8 @@ namespace Trovane.Engine.Storage;
 
 /// <summary>
 /// Stored key-value preferences of integers and strings, kept in one JSON file of the data folder.
-/// Changes are written at the end of the frame in which they happen (and on <see cref="Save"/>),
-/// always atomically, so a crash loses at most the current frame.
+/// Changes are written soon after they happen (the storage module flushes them at the end of a
+/// frame, a few times a second at most) and at once on <see cref="Save"/>, always atomically.
 /// </summary>
 public sealed class Preferences
 {
