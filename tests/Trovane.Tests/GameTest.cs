@@ -1,3 +1,4 @@
+using Trovane.Core;
 using Trovane.Engine.Diagnostics;
 using Trovane.Engine.Hosting;
 using Trovane.Engine.Loop;
@@ -30,6 +31,17 @@ public abstract class GameTest : IDisposable
     protected HashSet<string> ExpectedErrors { get; } = new();
 
     protected virtual HeadlessHost Boot() => new(new TrovaneGame(), DataFolder);
+
+    /// <summary>Steps until the launch scene has handed over and the first scene of play has started.</summary>
+    protected void StepPastLaunch() =>
+        Assert.True(Host.StepUntil(() => Game.Initialized && Runtime.Scenes.ActiveSceneName != GameScenes.Launch, 300));
+
+    /// <summary>Changes scene the way the game does and steps until the new scene has started.</summary>
+    protected void LoadScene(string name)
+    {
+        SceneLauncher.Instance!.LoadNewScene(name);
+        Assert.True(Host.StepUntil(() => Game.Initialized && Runtime.Scenes.ActiveSceneName == name, 300));
+    }
 
     /// <summary>Stops the game and boots it again over the same data folder, as a player restarting would.</summary>
     protected void Restart()

@@ -16,7 +16,7 @@ public class LaunchTests : GameTest
     {
         Assert.True(Host.StepUntil(() => ScreensManager.Instance!.GetAlive<LoadingScreen>() != null, 60));
         Assert.Equal(GameScenes.Launch, Runtime.Scenes.ActiveSceneName);
-        Assert.True(Host.StepUntil(() => Game.Initialized && Runtime.Scenes.ActiveSceneName != GameScenes.Launch, 120));
+        StepPastLaunch();
     }
 
     int Count(ScreenName name) => ScreensManager.Instance!.ActiveScreens.Count(s => s.Name == name);
@@ -92,8 +92,7 @@ public class LaunchTests : GameTest
         Assert.False(second.SceneObject.IsAlive);
         Assert.Same(analytics, ServiceControllers.GetServiceController<AnalyticsServiceController>());
 
-        SceneLauncher.Instance!.LoadNewScene(GameScenes.Shop);
-        Assert.True(Host.StepUntil(() => Game.Initialized && Runtime.Scenes.ActiveSceneName == GameScenes.Shop, 120));
+        LoadScene(GameScenes.Shop);
         Assert.Same(analytics, ServiceControllers.GetServiceController<AnalyticsServiceController>());
         Assert.Equal(1, Count(ScreenName.AdsBottomBannerPlaceholder));
     }

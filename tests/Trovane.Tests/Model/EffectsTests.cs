@@ -14,14 +14,12 @@ namespace Trovane.Tests.Model;
 /// <summary>The effect pool, sound player and haptic player in the running game.</summary>
 public sealed class EffectsTests : GameTest
 {
-    void StepToFirstScene() => Assert.True(Host.StepUntil(() => Game.Initialized && Runtime.Scenes.ActiveSceneName != GameScenes.Launch, 240));
-
     static FXManager Fx => FXManager.Instance!;
 
     [Fact]
     public void Effects_are_pooled_by_name_and_come_back_after_their_play_time_in_real_time()
     {
-        StepToFirstScene();
+        StepPastLaunch();
         Time.TimeScale = 0.001f;
         var first = Fx.SpawnFX(FxEnum.Champion_4_Death, new Vector3(1, 0, 2), 0.5f);
         var second = Fx.SpawnFX(FxEnum.Champion_4_Death, new Vector3(3, 0, 2), 0.6f);
@@ -40,7 +38,7 @@ public sealed class EffectsTests : GameTest
     [Fact]
     public void A_parented_effect_is_unparented_on_return_and_one_destroyed_with_its_parent_is_replaced()
     {
-        StepToFirstScene();
+        StepPastLaunch();
         var parent = new SceneObject("holder");
         parent.Transform.Position = new Vector3(5, 0, 0);
         var effect = Fx.SpawnFX(FxEnum.Projectile_1_Hit, new Vector3(5, 1, 0), parent.Transform, 0.2f);
@@ -60,12 +58,11 @@ public sealed class EffectsTests : GameTest
     [Fact]
     public void An_effect_returned_from_under_a_scene_object_stays_pooled_across_a_scene_change()
     {
-        StepToFirstScene();
+        StepPastLaunch();
         var holder = new SceneObject("holder");
         var effect = Fx.SpawnFX(FxEnum.Projectile_1_Hit, Vector3.Zero, holder.Transform, 0.2f);
         Host.StepSeconds(0.3);
-        SceneLauncher.Instance!.LoadNewScene(GameScenes.Shop);
-        Assert.True(Host.StepUntil(() => Game.Initialized && Runtime.Scenes.ActiveSceneName == GameScenes.Shop, 240));
+        LoadScene(GameScenes.Shop);
         Assert.True(effect.IsAlive);
         // The pool serves oldest first: the returned effect comes after the ones made in advance.
         var served = new List<ParticleSystem>();
@@ -76,7 +73,7 @@ public sealed class EffectsTests : GameTest
     [Fact]
     public void A_second_manager_removes_itself_and_the_first_keeps_serving()
     {
-        StepToFirstScene();
+        StepPastLaunch();
         var first = Fx;
         var other = new SceneObject("another");
         other.AddComponent<FXManager>();
@@ -89,7 +86,7 @@ public sealed class EffectsTests : GameTest
     [Fact]
     public void Sounds_play_through_the_scene_only_while_the_sound_switch_is_on()
     {
-        StepToFirstScene();
+        StepPastLaunch();
         var sounds = AudioModule.Of(Runtime);
         var sfx = Game.GetController<SfxController>();
         var enabled = ScriptableEntitiesContainer.Instance!.SfxesData.Enabled!;
@@ -112,7 +109,7 @@ public sealed class EffectsTests : GameTest
     [Fact]
     public void Haptics_follow_the_flag_at_once_and_the_library_switch_from_the_next_scene()
     {
-        StepToFirstScene();
+        StepPastLaunch();
         var haptics = Haptic.Module;
         var flag = ScriptableEntitiesContainer.Instance!.HapticEnabled;
         Assert.Contains(haptics.Played, p => p.Preset == HapticPreset.LightImpact);

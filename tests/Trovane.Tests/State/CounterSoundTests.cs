@@ -8,7 +8,7 @@ public sealed class CounterSoundTests : StateGameTest
     [Fact]
     public void A_fast_moving_counter_plays_one_sound_per_cooldown()
     {
-        StepIntoGameScene();
+        StepPastLaunch();
         var audio = AudioModule.Of(Runtime);
         var blocks = Container.IndicatorBlocksCount;
         using var action = new PlaySfxOnResourceVariableCountChangedAction(SfxName.BlockCollect, blocks);

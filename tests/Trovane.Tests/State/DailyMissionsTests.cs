@@ -28,7 +28,7 @@ public sealed class DailyMissionsTests : StateGameTest
     [Fact]
     public void A_fresh_install_gets_the_default_set_unstored_and_its_first_scene_counts_into_it()
     {
-        StepIntoGameScene();
+        StepPastLaunch();
 
         Assert.Equal(3, Records.Length);
         Assert.False(Prefs.HasKey(Container.DailyMissions.Id));
@@ -46,7 +46,7 @@ public sealed class DailyMissionsTests : StateGameTest
     [Fact]
     public void After_a_new_set_inside_a_scene_events_count_into_the_new_records_only()
     {
-        StepIntoGameScene();
+        StepPastLaunch();
         var old = Records;
 
         var (missions, records) = DailyMissionsData.Instance!.RefreshMissions();
@@ -73,7 +73,7 @@ public sealed class DailyMissionsTests : StateGameTest
     {
         Host.Step();
         Container.CoinsCollectedCount.Value = 100;
-        StepIntoGameScene();
+        StepPastLaunch();
         UseSet("mission.CollectCoins500", "mission.Shoot300", "mission.WinLevels3");
         var reported = new List<(Resource, int)>();
         using var _ = Container.OnResourcesCollected.OnRaised.Subscribe(d => reported.Add((d.Resource, d.Count)));
@@ -90,7 +90,7 @@ public sealed class DailyMissionsTests : StateGameTest
     [Fact]
     public void Progress_wallets_and_the_level_sequence_survive_a_restart()
     {
-        StepIntoGameScene();
+        StepPastLaunch();
         // Past the tutorial's first stage, so the next start does not put the level sequence back to its start.
         Container.TutorialStage.Value = (int)TutorialStage.SecondStage;
         Container.OnPlayerCannonShoot.Raise(4);
@@ -102,7 +102,7 @@ public sealed class DailyMissionsTests : StateGameTest
         Host.Step();
 
         Restart();
-        StepIntoGameScene();
+        StepPastLaunch();
 
         Assert.Equal(5, RecordOf(MissionType.Shoot).CountProgress);
         Assert.Equal(250, Game.GetController<CollectableCoinsController>().Count);
@@ -113,7 +113,7 @@ public sealed class DailyMissionsTests : StateGameTest
     [Fact]
     public void A_completed_mission_can_be_claimed_and_progress_runs_past_its_target()
     {
-        StepIntoGameScene();
+        StepPastLaunch();
         UseSet("mission.Shoot300", "mission.OpenPacks2", "mission.WinLevels3");
         Assert.False(Container.DailyMissions.AnyMissionCanBeClaimed);
 

@@ -63,7 +63,7 @@ public sealed class ProfileTablesTests : StateGameTest
     [Fact]
     public void Wallets_read_and_change_their_variables_and_pass_changes_on()
     {
-        StepIntoGameScene();
+        StepPastLaunch();
         var blocks = Game.GetController<CollectableBlocksController>();
         var seen = new List<int>();
         using var subscription = blocks.OnValueChanged.Subscribe(seen.Add);
