@@ -44,6 +44,21 @@ public sealed class DailyMissionsTests : StateGameTest
     }
 
     [Fact]
+    public void A_stored_set_naming_missions_the_pool_lacks_gives_way_to_the_default_set()
+    {
+        _ = Host;
+        var unknown = new DailyMissionVariableData.DailyMissionData(DailyMissionsData.Instance!.Missions.Count, 4, 10);
+        var known = new DailyMissionVariableData.DailyMissionData(0, 1, 3);
+        Prefs.SetString(Container.DailyMissions.Id, JsonHelper.ToJson(new[] { known, unknown, known }));
+        Restart();
+
+        StepPastLaunch();
+        Assert.All(Records, r => Assert.InRange(r.IndexNumber, 0, DailyMissionsData.Instance!.Missions.Count - 1));
+        Container.OnPlayerCannonShoot.Raise(2);
+        Assert.Equal(2, RecordOf(MissionType.Shoot).CountProgress);
+    }
+
+    [Fact]
     public void After_a_new_set_inside_a_scene_events_count_into_the_new_records_only()
     {
         StepPastLaunch();

@@ -68,11 +68,24 @@ public sealed class DailyMissionsData : SingletonDataAsset<DailyMissionsData>
 
     protected override void OnUnloaded() => waitForGame?.Dispose();
 
+    /// <summary>
+    /// Puts the default set in place when there is no full set, or when the stored one names a
+    /// mission the pool does not have (stored by a build with a longer pool): counting into it
+    /// would fail every scene's start-up.
+    /// </summary>
     void PutDefaultSetInPlace()
     {
         var records = dailyMissionsVariable.Value?.Data;
-        if (records != null && records.Length >= missionsCount) return;
+        if (records != null && records.Length >= missionsCount && HoldsAll(records)) return;
         dailyMissionsVariable.Value = new DailyMissionVariableData(CopyOfDefaultSet());
+    }
+
+    /// <summary>Whether every record names a mission of the pool.</summary>
+    public bool HoldsAll(DailyMissionVariableData.DailyMissionData[] records)
+    {
+        foreach (var record in records)
+            if ((uint)record.IndexNumber >= (uint)dailyMissionsData.Length) return false;
+        return true;
     }
 
     DailyMissionVariableData.DailyMissionData[] CopyOfDefaultSet()

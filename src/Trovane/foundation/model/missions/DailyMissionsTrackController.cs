@@ -62,7 +62,8 @@ public sealed class DailyMissionsTrackController : AController
         // The pool asset puts the default set in place once the scene is ready, so it must be loaded even while there is no set.
         var data = DailyMissionsData.Instance!;
         var records = Container.DailyMissions.Value?.Data;
-        if (records == null) return;
+        // A set naming missions the pool lacks counts nothing; the pool replaces it once the scene is ready.
+        if (records == null || !data.HoldsAll(records)) return;
         var indexes = new int[records.Length];
         for (var i = 0; i < records.Length; i++) indexes[i] = records[i].IndexNumber;
         var pool = data.GetMissionsDataByIndexNum(indexes);
