@@ -198,6 +198,18 @@ public sealed class CardCollectionTests : GameTest
         Assert.Equal(51, Cannons.ExtraFireRateLevel.Value);
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(-3, 1)]
+    [InlineData(500, 51)]
+    public void A_stored_extra_fire_rate_level_outside_its_range_reads_as_the_nearest_bound(int stored, int read)
+    {
+        _ = Host;
+        Files.Save(Cannons.Identifier, new SerializablePlayerCannonsData { ExtraFireRateLevel = stored, Cannons = [] }, true);
+        Restart();
+        Assert.Equal(read, Cannons.ExtraFireRateLevel.Value);
+    }
+
     static string Lower(bool value) => value ? "true" : "false";
 
     static string Number(float value) => value.ToString("R", System.Globalization.CultureInfo.InvariantCulture);

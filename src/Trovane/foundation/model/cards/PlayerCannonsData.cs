@@ -123,7 +123,8 @@ public sealed class PlayerCannonsData : SaveNLoadSO<PlayerCannonsData>
 
     /// <summary>
     /// Applies the stored record. Entries beyond the table (a file written by a build with more
-    /// cannons) are ignored.
+    /// cannons) are ignored, and an extra level outside 1 to the maximum is brought to the nearest
+    /// bound, as the level operations keep it (a level far above would make the cannon fire without pause).
     /// </summary>
     public override void Load()
     {
@@ -131,6 +132,6 @@ public sealed class PlayerCannonsData : SaveNLoadSO<PlayerCannonsData>
         if (record?.Cannons == null) return;
         var count = Math.Min(record.Cannons.Length, Cannons.Length);
         for (var i = 0; i < count; i++) Cannons[i].SetData(record.Cannons[i]);
-        ExtraFireRateLevel.Value = record.ExtraFireRateLevel;
+        ExtraFireRateLevel.Value = Math.Clamp(record.ExtraFireRateLevel, 1, Math.Max(1, ExtraFireRateMaxLevel));
     }
 }
