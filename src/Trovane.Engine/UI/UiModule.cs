@@ -15,6 +15,7 @@ public sealed class UiModule : EngineModule
     readonly List<Canvas> canvases = new();
     readonly List<Canvas> units = new();
     readonly List<UiDrawItem> items = new();
+    readonly List<CanvasParticleEffect> stepping = new();
     long registrations;
 
     public UiModule() => Events = new EventSystem(this);
@@ -50,9 +51,13 @@ public sealed class UiModule : EngineModule
     /// <summary>Canvas particles fly in the animation stage, with the tweens.</summary>
     protected internal override void Animate(float deltaTime, float unscaledDeltaTime)
     {
-        // Backwards: an arrival listener may disable its effect, which leaves the list.
-        for (var i = ParticleEffects.Count - 1; i >= 0; i--)
-            if (i < ParticleEffects.Count) ParticleEffects[i].Step(deltaTime, unscaledDeltaTime);
+        // Over a copy: an arrival listener may disable any effect (which leaves the list) or enable one
+        // (which waits for the next frame); every effect still enabled steps exactly once.
+        stepping.Clear();
+        stepping.AddRange(ParticleEffects);
+        for (var i = 0; i < stepping.Count; i++)
+            if (stepping[i].IsActiveAndEnabled) stepping[i].Step(deltaTime, unscaledDeltaTime);
+        stepping.Clear();
     }
 
     protected internal override void AfterLateUpdate() => Layouts.RebuildChanged();

@@ -124,4 +124,21 @@ public sealed class CanvasParticleTests : UiTest
         Assert.Equal(born, births.Count);
         Assert.Equal(born, arrivals.Count);
     }
+
+    [Fact]
+    public void An_arrival_that_switches_off_another_effect_leaves_the_timing_of_its_own_flights_alone()
+    {
+        var canvas = UiBuilder.Canvas("C");
+        var other = UiBuilder.Stretched("Other", canvas).SceneObject.AddComponent<CanvasParticleEffect>();
+        var effect = Effect(canvas);
+        effect.Lifetime = 0.5f;
+        effect.OnParticleFinish.Subscribe(_ => other.Enabled = false);
+        var start = Time.FrameCount;
+        effect.Emit(1);
+        Frames(10);
+        effect.Emit(1);
+        Frames(60);
+
+        Assert.Equal(new long[] { start + 30, start + 40 }, arrivals);
+    }
 }
