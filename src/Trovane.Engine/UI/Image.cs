@@ -115,7 +115,7 @@ public sealed class Image : Graphic
             new Vector4(0f, b.Y / h, 1f - b.W / h, 1f));
     }
 
-    protected override void OnDestroy() => fillChanged?.Dispose();
+    protected override void OnDestroy() => fillChanged?.OnCompleted();
 
     protected override void CopyFrom(Component source)
     {

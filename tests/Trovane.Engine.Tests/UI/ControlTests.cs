@@ -145,6 +145,58 @@ public sealed class ControlTests : UiTest
         Assert.Equal(clicksBefore, above.Clicks());
         Assert.Equal([2], chosen);
     }
+
+    /// <summary>A bar or control outlived by the code that feeds it: setting it after its destroy neither throws nor announces.</summary>
+    [Theory]
+    [InlineData("toggle")]
+    [InlineData("slider")]
+    [InlineData("input")]
+    [InlineData("dropdown")]
+    [InlineData("image")]
+    public void A_destroyed_control_takes_a_late_value_quietly_and_its_listeners_are_let_go(string kind)
+    {
+        var canvas = UiBuilder.Canvas("C");
+        var image = UiBuilder.Image("Control", canvas, Color.White, new Vector2(400, 400));
+        var obj = image.SceneObject;
+        var announced = 0;
+        var completed = 0;
+        Action set;
+        switch (kind)
+        {
+            case "toggle":
+                var toggle = obj.AddComponent<Toggle>();
+                toggle.OnValueChanged.Subscribe(_ => announced++, _ => completed++);
+                set = () => toggle.IsOn = true;
+                break;
+            case "slider":
+                var slider = obj.AddComponent<Slider>();
+                slider.OnValueChanged.Subscribe(_ => announced++, _ => completed++);
+                set = () => slider.Value = 0.5f;
+                break;
+            case "input":
+                var input = obj.AddComponent<InputField>();
+                input.OnValueChanged.Subscribe(_ => announced++, _ => completed++);
+                set = () => input.Text = "late";
+                break;
+            case "dropdown":
+                var dropdown = obj.AddComponent<Dropdown>();
+                dropdown.AddOptions(["a", "b"]);
+                dropdown.OnValueChanged.Subscribe(_ => announced++, _ => completed++);
+                set = () => dropdown.Value = 1;
+                break;
+            default:
+                image.Type = ImageType.Filled;
+                image.FillAmountChanged.Subscribe(_ => announced++, _ => completed++);
+                set = () => image.FillAmount = 0.5f;
+                break;
+        }
+        Frames(1);
+        SceneObject.Destroy(obj);
+        Frames(1);
+
+        set();
+        Assert.Equal((0, 1), (announced, completed));
+    }
 }
 
 static class ComponentRect

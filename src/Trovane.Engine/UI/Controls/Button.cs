@@ -19,7 +19,7 @@ public sealed class Button : Selectable, IPointerClickHandler, ISubmitHandler
         if (IsInteractable()) onClick.OnNext(Unit.Default);
     }
 
-    protected override void OnDestroy() => onClick.Dispose();
+    protected override void OnDestroy() => onClick.OnCompleted();
 
     protected override void CopyFrom(Component source) => CopySelectable((Button)source);
 }

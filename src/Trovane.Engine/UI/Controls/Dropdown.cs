@@ -125,7 +125,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler
         Hide();
     }
 
-    protected override void OnDestroy() => valueChanged.Dispose();
+    protected override void OnDestroy() => valueChanged.OnCompleted();
 
     protected override void CopyFrom(Component source)
     {

@@ -136,8 +136,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISubmitHandle
 
     protected override void OnDestroy()
     {
-        valueChanged.Dispose();
-        endEdit.Dispose();
+        valueChanged.OnCompleted();
+        endEdit.OnCompleted();
     }
 
     protected override void CopyFrom(Component source)

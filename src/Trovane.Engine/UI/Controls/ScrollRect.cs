@@ -170,7 +170,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         return moved;
     }
 
-    protected override void OnDestroy() => valueChanged.Dispose();
+    protected override void OnDestroy() => valueChanged.OnCompleted();
 
     protected override void CopyFrom(Component source)
     {

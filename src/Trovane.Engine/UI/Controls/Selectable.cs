@@ -12,7 +12,8 @@ public readonly record struct ColorBlock(Color Normal, Color Pressed, Color Disa
 /// <summary>
 /// Base of the controls (button, toggle, slider, input field, dropdown): an interactable flag that
 /// canvas groups can override, and a colour transition tinting <see cref="TargetGraphic"/> while
-/// pressed or disabled.
+/// pressed or disabled. The controls' streams complete when they are destroyed: listeners are let go,
+/// and a value that late code sets on a destroyed control is taken without being announced.
 /// </summary>
 public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler
 {

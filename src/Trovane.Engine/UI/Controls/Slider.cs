@@ -101,7 +101,7 @@ public sealed class Slider : Selectable, IDragHandler
         UpdateVisuals();
     }
 
-    protected override void OnDestroy() => valueChanged.Dispose();
+    protected override void OnDestroy() => valueChanged.OnCompleted();
 
     protected override void CopyFrom(Component source)
     {

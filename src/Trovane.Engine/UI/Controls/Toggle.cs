@@ -74,7 +74,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
     protected override void OnDestroy()
     {
         group?.Remove(this);
-        valueChanged.Dispose();
+        valueChanged.OnCompleted();
     }
 
     protected override void CopyFrom(Component source)

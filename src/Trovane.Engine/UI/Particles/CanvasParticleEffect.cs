@@ -219,8 +219,8 @@ public sealed class CanvasParticleEffect : Graphic
 
     protected override void OnDestroy()
     {
-        generated.Dispose();
-        finished.Dispose();
+        generated.OnCompleted();
+        finished.OnCompleted();
     }
 
     protected override void CopyFrom(Component source)
