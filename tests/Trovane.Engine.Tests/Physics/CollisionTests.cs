@@ -75,6 +75,19 @@ public sealed class CollisionTests : PhysicsTest
     }
 
     [Fact]
+    public void A_layer_change_that_keeps_a_pair_colliding_keeps_its_contact()
+    {
+        World.Matrix.SetCollides(6, 6, false);
+        TwoBallsClosing(leftLayer: 6, rightLayer: 8);
+        KeepPushing(12);
+        left.body.SceneObject.Layer = 7;
+        KeepPushing(10);
+
+        Assert.Equal(new[] { "9:CollisionEnter right" }, left.log.Events);
+        Assert.Equal(new[] { "9:CollisionEnter left" }, right.log.Events);
+    }
+
+    [Fact]
     public void An_ignored_pair_passes_through_and_touches_again_once_restored()
     {
         TwoBallsClosing();
