@@ -43,12 +43,15 @@ public sealed class KeyListTests : ToolkitTest
     }
 
     [Theory]
-    [InlineData("not base64 at all")]
-    [InlineData("AAAAAAAAAAAAAAAAAAAAAA==")]
-    [InlineData("")]
-    public void AFaultyListStartsTheToolkitWithDummyAdvertisementsAndKeepsItsKeysOutOfTheLog(string textKeys)
+    [InlineData("not base64 at all", false)]
+    [InlineData("AAAAAAAAAAAAAAAAAAAAAA==", false)]
+    [InlineData("", false)]
+    [InlineData("""{"keys":[{"_keyName":null,"_key":"sdk-key-1"}]}""", true)]
+    [InlineData("""{"keys":[{"_keyName":"MED_SdkKey","_key":null}]}""", true)]
+    [InlineData("""{"keys":[null]}""", true)]
+    public void AFaultyListStartsTheToolkitWithDummyAdvertisementsAndKeepsItsKeysOutOfTheLog(string textKeys, bool encrypt)
     {
-        var toolkit = StartToolkit(new SDKSettings(textKeys));
+        var toolkit = StartToolkit(new SDKSettings(encrypt ? EncryptWithShippedKey(textKeys) : textKeys));
         Frames(3);
 
         Assert.True(toolkit.wasInitialized);
@@ -60,6 +63,14 @@ public sealed class KeyListTests : ToolkitTest
         ads.ShowRewardedAd("armory_card_upgrade", () => calls.Add("completed"), () => calls.Add("closed"));
         Assert.Equal(["closed", "completed"], calls);
         Assert.Contains(Log.Entries, e => e.Message.StartsWith("[OstrelGames]") && e.Message.EndsWith(": advertisements are off"));
+    }
+
+    [Fact]
+    public void AnUnreadableEncryptionSettingsAssetRejectsTheList()
+    {
+        Assert.False(KeyList.TryRead("AAAA", _ => throw new InvalidDataException("Data asset does not parse"), out var keys, out var problem));
+        Assert.Empty(keys);
+        Assert.Equal("The key list could not be read (InvalidDataException)", problem);
     }
 
     [Fact]

@@ -58,7 +58,11 @@ public abstract class ToolkitTest : IDisposable
     protected static string EncryptKeys(IEnumerable<(string Name, string Key)> keys)
     {
         var list = new SDKSettings.Keys { keys = keys.Select(k => new SDKSettings.KeyNamePair(k.Name, k.Key)).ToArray() };
-        var json = System.Text.Json.JsonSerializer.Serialize(list, new System.Text.Json.JsonSerializerOptions { IncludeFields = true });
+        return EncryptWithShippedKey(System.Text.Json.JsonSerializer.Serialize(list, new System.Text.Json.JsonSerializerOptions { IncludeFields = true }));
+    }
+
+    protected static string EncryptWithShippedKey(string json)
+    {
         var encryption = Trovane.Engine.Assets.Resources.Load<EncryptionSettings>(EncryptionSettings.AssetPath)!;
         return Encryption.AESEncryption(json, encryption.Key, encryption.IV);
     }

@@ -18,7 +18,7 @@ public static class KeyList
         {
             list = JsonSerializer.Deserialize<SDKSettings.Keys>(decrypt(encrypted), Options);
         }
-        catch (Exception e) when (e is FormatException or CryptographicException or JsonException or ArgumentException)
+        catch (Exception e) when (e is FormatException or CryptographicException or JsonException or ArgumentException or InvalidDataException)
         {
             problem = "The key list could not be read (" + e.GetType().Name + ")";
             return false;
@@ -30,10 +30,17 @@ public static class KeyList
         }
         foreach (var pair in list.keys)
         {
-            if (pair == null || !keys.TryAdd(pair.keyName, pair.key))
+            // A name or value written as null would read as no text at all.
+            if (pair is not { keyName: { } name, key: { } value })
             {
                 keys.Clear();
-                problem = pair == null ? "The key list holds an empty entry" : "The key list repeats the name " + pair.keyName;
+                problem = "The key list holds an incomplete entry";
+                return false;
+            }
+            if (!keys.TryAdd(name, value))
+            {
+                keys.Clear();
+                problem = "The key list repeats the name " + name;
                 return false;
             }
         }
