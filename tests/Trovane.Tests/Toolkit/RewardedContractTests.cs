@@ -76,13 +76,23 @@ public sealed class RewardedContractTests : ToolkitTest
     }
 
     [Fact]
-    public void WithAdvertisementsOffBothRunAtOnceCloseFirst()
+    public void WithAdvertisementsOffBothRunAtOnceCloseFirstAndTheRewardedPauseStarts()
     {
-        var ads = StartToolkit(SettingsWith(s => s.isEnabled = false)).adManager!;
+        var toolkit = StartToolkit(SettingsWith(s => s.isEnabled = false));
+        var ads = toolkit.adManager!;
+        EventsObserver.Instance.RegisterAction("InterstitialShown", (string placement, object? _) => calls.Add(placement));
+        toolkit.analyticsManager!.SendLevelStart(2, 1, 2, "Regular");
+        Seconds(31);
+
         Assert.True(ads.IsRewardedVideoReady());
         Show(ads);
         Assert.Equal(["closed", "completed"], calls);
         Assert.Null(Mediation.Showing);
+
+        ads.ShowInterstitialAd("in_store");
+        Seconds(31);
+        ads.ShowInterstitialAd("in_missions");
+        Assert.Equal(["closed", "completed", "InterShow in_missions"], calls);
     }
 
     [Fact]

@@ -64,6 +64,7 @@ public sealed class ServiceStartupTests : GameTest
         var completed = 0;
         rewarded.ShowRv(RewardedVideoServiceController.RvType.level_super_power_gate, () => completed++);
         Host.Step();
+        Assert.Equal("level_super_power_gate", Runtime.GetModule<LocalMediationSdk>()!.Showing!.Placement);
         Assert.True(overlay.AdVisible);
         Assert.True(Runtime.Input.Blocked);
         Assert.True(UiQuery.IsReachable(overlay.CloseButton));
