@@ -204,15 +204,16 @@ public sealed class Rigidbody : Component
         Body.Damping = (drag * dt / (1 + drag * dt), angularDrag * dt / (1 + angularDrag * dt));
     }
 
-    Vector3 WithoutFrozenLinear(Vector3 v) => new(
-        (constraints & RigidbodyConstraints.FreezePositionX) != 0 ? 0 : v.X,
-        (constraints & RigidbodyConstraints.FreezePositionY) != 0 ? 0 : v.Y,
-        (constraints & RigidbodyConstraints.FreezePositionZ) != 0 ? 0 : v.Z);
+    Vector3 WithoutFrozenLinear(Vector3 v) =>
+        WithoutFrozen(v, RigidbodyConstraints.FreezePositionX, RigidbodyConstraints.FreezePositionY, RigidbodyConstraints.FreezePositionZ);
 
-    Vector3 WithoutFrozenAngular(Vector3 v) => new(
-        (constraints & RigidbodyConstraints.FreezeRotationX) != 0 ? 0 : v.X,
-        (constraints & RigidbodyConstraints.FreezeRotationY) != 0 ? 0 : v.Y,
-        (constraints & RigidbodyConstraints.FreezeRotationZ) != 0 ? 0 : v.Z);
+    Vector3 WithoutFrozenAngular(Vector3 v) =>
+        WithoutFrozen(v, RigidbodyConstraints.FreezeRotationX, RigidbodyConstraints.FreezeRotationY, RigidbodyConstraints.FreezeRotationZ);
+
+    Vector3 WithoutFrozen(Vector3 v, RigidbodyConstraints x, RigidbodyConstraints y, RigidbodyConstraints z) => new(
+        (constraints & x) != 0 ? 0 : v.X,
+        (constraints & y) != 0 ? 0 : v.Y,
+        (constraints & z) != 0 ? 0 : v.Z);
 
     static MotionAxes AllowedMotion(RigidbodyConstraints c)
     {
