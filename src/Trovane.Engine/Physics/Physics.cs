@@ -3,7 +3,7 @@ using Trovane.Engine.Loop;
 
 namespace Trovane.Engine.Physics;
 
-/// <summary>The physics of the current runtime, for game code: queries, per-pair ignoring and the layer matrix.</summary>
+/// <summary>The physics of the current runtime, for game code: queries and per-pair ignoring (the game sets the layer matrix on <see cref="PhysicsModule.Matrix"/>).</summary>
 public static class Physics
 {
     public const int AllLayers = LayerMask.Everything;
@@ -44,8 +44,4 @@ public static class Physics
         Module.SetIgnored(a, b, ignore, keepWhileInactive);
 
     public static bool GetIgnoreCollision(Collider a, Collider b) => Module.IsIgnored(a, b);
-
-    public static void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => Module.Matrix.SetCollides(layerA, layerB, !ignore);
-
-    public static bool GetIgnoreLayerCollision(int layerA, int layerB) => !Module.Matrix.Collides(layerA, layerB);
 }
