@@ -1,5 +1,6 @@
 using System.Collections;
 using Trovane.Engine.Loop;
+using Trovane.Engine.Routines;
 
 namespace Trovane.Core;
 
@@ -19,8 +20,11 @@ public sealed class Scene
 
     public SceneConfig Config => _sceneConfig;
 
+    /// <summary>Starts the start-up routine on the routine host; null (and an error) when there is no host.</summary>
+    public RoutineHandle? InitializeAsync() => Coroutines.StartRoutine(InitializeRoutine());
+
     /// <summary>Create, on-create, wait for the engine scene of this configuration, initialise, then start and late start together.</summary>
-    public IEnumerator InitializeRoutine()
+    IEnumerator InitializeRoutine()
     {
         _controllersBase.Create();
         _modelsBase.Create();

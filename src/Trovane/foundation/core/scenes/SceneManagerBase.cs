@@ -46,7 +46,7 @@ public abstract class SceneManagerBase : AComponent
     {
         IsLoading = true;
         Scene = new Scene(_sceneConfig ?? ConfigInstance);
-        yield return Scene.InitializeRoutine();
+        yield return Scene.InitializeAsync();
         IsLoading = false;
         OnSceneLoaded?.Invoke(Scene);
     }
