@@ -20,6 +20,23 @@ public sealed class LocalMediationTests : ToolkitTest
     }
 
     [Fact]
+    public void StartingCreatesEveryAdvertisementEventInItsMap()
+    {
+        StartToolkit(SettingsWith());
+        var bus = EventsObserver.Instance;
+        foreach (var name in new[] { "InterstitialShown", "InterstitialHiden", "InterstitialClicked", "RewardedShown", "RewardedHiden", "RewardedClicked" })
+        {
+            Assert.Null(bus.AddEvent(name));
+            Assert.NotNull(bus.AddEvent2(name));
+        }
+        foreach (var name in new[] { "InterstitialFailed", "RewardedFailed", "RewardedRewardRecieved" })
+        {
+            Assert.Null(bus.AddEvent2(name));
+            Assert.NotNull(bus.AddEvent(name));
+        }
+    }
+
+    [Fact]
     public void AnInterstitialBlocksGameInputLeavesTimeAloneAndNotifiesOnLaterFrames()
     {
         var ads = StartToolkit(SettingsWith(s => s.interstitialCD_aInter = 0)).adManager!;

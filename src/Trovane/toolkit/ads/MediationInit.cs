@@ -29,25 +29,12 @@ public class MediationInit : ISDKInit, IBannerAd
 
     public void Initilize()
     {
-        var interShown = BusEvents.Create(BusEvents.Name(Interstitial, Shown));
-        _sdk.Interstitial.Displayed += (unit, info) => interShown(unit, info);
-        var interHiden = BusEvents.Create(BusEvents.Name(Interstitial, Hiden));
-        _sdk.Interstitial.Hidden += (unit, info) => interHiden(unit, info);
-        var interFailed = BusEvents.Create2(BusEvents.Name(Interstitial, Failed));
-        _sdk.Interstitial.DisplayFailed += (unit, error, info) => interFailed(unit, error, info);
-        var interClicked = BusEvents.Create(BusEvents.Name(Interstitial, Clicked));
-        _sdk.Interstitial.Clicked += (unit, info) => interClicked(unit, info);
-        var rwShown = BusEvents.Create(BusEvents.Name(Rewarded, Shown));
-        _sdk.Rewarded.Displayed += (unit, info) => rwShown(unit, info);
-        var rwHiden = BusEvents.Create(BusEvents.Name(Rewarded, Hiden));
-        _sdk.Rewarded.Hidden += (unit, info) => rwHiden(unit, info);
-        var rwFailed = BusEvents.Create2(BusEvents.Name(Rewarded, Failed));
-        _sdk.Rewarded.DisplayFailed += (unit, error, info) => rwFailed(unit, error, info);
-
+        Forward(_sdk.Interstitial, Interstitial);
+        ForwardClicks(_sdk.Interstitial, Interstitial);
+        Forward(_sdk.Rewarded, Rewarded);
         OnRecievedRewardObserverCallBack = BusEvents.Create2(BusEvents.Name(Rewarded, RewardRecieved));
         _sdk.RewardedReceivedReward += OnRewardRecieved;
-        var rwClicked = BusEvents.Create(BusEvents.Name(Rewarded, Clicked));
-        _sdk.Rewarded.Clicked += (unit, info) => rwClicked(unit, info);
+        ForwardClicks(_sdk.Rewarded, Rewarded);
 
         Prefs.SetInt(_consentKey, 1);
         _sdk.SetHasUserConsent(true);
@@ -59,6 +46,23 @@ public class MediationInit : ISDKInit, IBannerAd
         _sdk.LoadRewardedAd(SDKSettings.ReadKey("MED_RewardedKey"));
         _sdk.LoadInterstitial(SDKSettings.ReadKey("MED_InterKey"));
         _sdk.LoadBanner(SDKSettings.ReadKey("MED_BannerKey"));
+    }
+
+    /// <summary>Creates the shown, hidden and failed events of a kind and raises them from its notifications.</summary>
+    static void Forward(MediationAdNotifications notifications, AdTypes type)
+    {
+        var shown = BusEvents.Create(BusEvents.Name(type, Shown));
+        notifications.Displayed += (unit, info) => shown(unit, info);
+        var hiden = BusEvents.Create(BusEvents.Name(type, Hiden));
+        notifications.Hidden += (unit, info) => hiden(unit, info);
+        var failed = BusEvents.Create2(BusEvents.Name(type, Failed));
+        notifications.DisplayFailed += (unit, error, info) => failed(unit, error, info);
+    }
+
+    static void ForwardClicks(MediationAdNotifications notifications, AdTypes type)
+    {
+        var clicked = BusEvents.Create(BusEvents.Name(type, Clicked));
+        notifications.Clicked += (unit, info) => clicked(unit, info);
     }
 
     void OnRewardRecieved(string unit, AdReward reward, AdInfo info) => OnRecievedRewardObserverCallBack?.Invoke(unit, reward, info);
