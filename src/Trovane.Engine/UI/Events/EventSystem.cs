@@ -58,7 +58,7 @@ public sealed class EventSystem
     {
         var handler = FindHandler<ISubmitHandler>(target);
         if (handler == null) return false;
-        Guard(() => ((ISubmitHandler)handler).OnSubmit());
+        Send(handler, pointer, static (h, _) => ((ISubmitHandler)h).OnSubmit());
         return true;
     }
 
@@ -70,7 +70,7 @@ public sealed class EventSystem
         // Its own event data, so a press the finger is making meanwhile is left as it is.
         sent.Reset(pointer.Position);
         sent.PressedObject = target;
-        Guard(() => ((IPointerClickHandler)handler).OnPointerClick(sent));
+        Send(handler, sent, static (h, e) => ((IPointerClickHandler)h).OnPointerClick(e));
         return true;
     }
 
@@ -178,23 +178,14 @@ public sealed class EventSystem
 
     static bool Alive(Component c) => c.IsAlive && c.IsActiveAndEnabled;
 
-    void Send(Component handler, Action<Component, PointerEventData> call)
-    {
-        try
-        {
-            call(handler, pointer);
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e);
-        }
-    }
+    void Send(Component handler, Action<Component, PointerEventData> call) => Send(handler, pointer, call);
 
-    static void Guard(Action call)
+    /// <summary>A handler that throws is logged and the pointer carries on.</summary>
+    static void Send(Component handler, PointerEventData data, Action<Component, PointerEventData> call)
     {
         try
         {
-            call();
+            call(handler, data);
         }
         catch (Exception e)
         {
