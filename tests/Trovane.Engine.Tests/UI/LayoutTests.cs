@@ -110,6 +110,24 @@ public sealed class LayoutTests : UiTest
     }
 
     [Fact]
+    public void A_label_fitted_to_its_own_text_follows_each_new_text()
+    {
+        var canvas = UiBuilder.Canvas("C");
+        var label = UiBuilder.Text("Price", canvas, "9", fontSize: 50, size: new Vector2(10, 10));
+        var fitter = label.SceneObject.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = FitMode.PreferredSize;
+        fitter.VerticalFit = FitMode.PreferredSize;
+        Frames(1);
+        var oneDigit = label.RectTransform.Size;
+        Assert.Equal(label.PreferredSize, oneDigit);
+
+        label.Value = "999\n999";
+        Frames(1);
+        Assert.Equal(label.PreferredSize, label.RectTransform.Size);
+        Assert.Equal(2 * oneDigit.Y, label.RectTransform.Height, 3);
+    }
+
+    [Fact]
     public void A_layout_rebuilds_only_when_something_it_depends_on_changed()
     {
         var canvas = UiBuilder.Canvas("C");

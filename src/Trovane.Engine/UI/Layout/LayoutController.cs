@@ -46,11 +46,12 @@ public abstract class LayoutController : Component
         built = true;
     }
 
-    /// <summary>What the layout depends on: its own size (not its position: a scrolled list keeps its layout), its children's placement, activity and texts.</summary>
+    /// <summary>What the layout depends on: its own size (not its position: a scrolled list keeps its layout), its own text (a label fitted to it), its children's placement, activity and texts.</summary>
     int Signature()
     {
         var hash = new HashCode();
         hash.Add(RectTransform.Size);
+        if (GetComponent<Text>() is { } ownText) hash.Add(ownText.Version);
         var t = Transform;
         for (var i = 0; i < t.ChildCount; i++)
         {
