@@ -16,13 +16,21 @@ static class ProbeLog
     public static List<string> Steps() => Lines.ConvertAll(l => l[(l.IndexOf(':') + 1)..]);
 
     public static long FrameOf(string step) => long.Parse(Lines.Find(l => l.EndsWith(":" + step))!.Split(':')[0]);
+
+    /// <summary>The probe controller kind whose initialise step throws, if any.</summary>
+    public static Type? Faulty;
 }
 
 abstract class ProbeController : AController
 {
     protected ProbeController() => ProbeLog.Add(this, "Create");
     public override void OnCreate() => ProbeLog.Add(this, "OnCreate");
-    public override void OnInitialize() => ProbeLog.Add(this, "OnInitialize");
+    public override void OnInitialize()
+    {
+        ProbeLog.Add(this, "OnInitialize");
+        if (ProbeLog.Faulty == GetType()) throw new InvalidOperationException("probe fault");
+    }
+
     public override void OnStart() => ProbeLog.Add(this, "OnStart");
     public override void OnLateStart() => ProbeLog.Add(this, "OnLateStart");
     public override void OnDestroy() => ProbeLog.Add(this, "OnDestroy");
@@ -101,6 +109,7 @@ public abstract class ProbeGameTest : GameTest
     protected ProbeGameTest()
     {
         ProbeLog.Lines.Clear();
+        ProbeLog.Faulty = null;
         ProbeManager.ConfigNames.Clear();
     }
 

@@ -32,6 +32,22 @@ public class SceneLifecycleTests : ProbeGameTest
     }
 
     [Fact]
+    public void A_controller_that_throws_is_reported_and_every_other_one_still_gets_each_step()
+    {
+        ProbeLog.Faulty = typeof(ProbeOne);
+        StepUntilInitialized();
+
+        var fault = Assert.Single(Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("probe fault"));
+        ExpectedErrors.Add(fault.Message);
+        Assert.Equal(
+        [
+            "ProbeOne.OnInitialize", "ProbeTwo.OnInitialize",
+            "ProbeOne.OnStart", "ProbeTwo.OnStart", "ProbeMain.OnStart", "ProbeModel.OnStart",
+            "ProbeOne.OnLateStart", "ProbeTwo.OnLateStart", "ProbeMain.OnLateStart", "ProbeModel.OnLateStart",
+        ], ProbeLog.Steps().FindAll(s => s.Contains("Initialize") || s.Contains("Start")));
+    }
+
+    [Fact]
     public void Controllers_are_found_by_their_type_or_a_base_type_and_models_by_exact_type()
     {
         StepUntilInitialized();

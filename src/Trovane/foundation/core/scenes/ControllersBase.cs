@@ -8,30 +8,15 @@ public sealed class ControllersBase(SceneConfig sceneConfig)
 
     public void Create() => _controllersMap = _sceneConfig.CreateAllControllers();
 
-    public void SendOnCreate()
-    {
-        foreach (var c in _controllersMap.Values) c.OnCreate();
-    }
+    public void SendOnCreate() => LifecycleStep.Send(_controllersMap, static c => c.OnCreate());
 
-    public void SendInitialize()
-    {
-        foreach (var c in _controllersMap.Values) c.OnInitialize();
-    }
+    public void SendInitialize() => LifecycleStep.Send(_controllersMap, static c => c.OnInitialize());
 
-    public void SendOnStart()
-    {
-        foreach (var c in _controllersMap.Values) c.OnStart();
-    }
+    public void SendOnStart() => LifecycleStep.Send(_controllersMap, static c => c.OnStart());
 
-    public void SendOnLateStart()
-    {
-        foreach (var c in _controllersMap.Values) c.OnLateStart();
-    }
+    public void SendOnLateStart() => LifecycleStep.Send(_controllersMap, static c => c.OnLateStart());
 
-    public void SendOnDestroy()
-    {
-        foreach (var c in _controllersMap.Values) c.OnDestroy();
-    }
+    public void SendOnDestroy() => LifecycleStep.Send(_controllersMap, static c => c.OnDestroy());
 
     /// <summary>The first controller that is a <typeparamref name="T"/>; a type the scene lacks throws <see cref="KeyNotFoundException"/>.</summary>
     public T GetController<T>() where T : AController

@@ -8,30 +8,15 @@ public sealed class ModelsBase(SceneConfig sceneConfig)
 
     public void Create() => _modelsMap = _sceneConfig.CreateAllModels();
 
-    public void SendOnCreate()
-    {
-        foreach (var m in _modelsMap.Values) m.OnCreate();
-    }
+    public void SendOnCreate() => LifecycleStep.Send(_modelsMap, static m => m.OnCreate());
 
-    public void SendInitialize()
-    {
-        foreach (var m in _modelsMap.Values) m.OnInitialize();
-    }
+    public void SendInitialize() => LifecycleStep.Send(_modelsMap, static m => m.OnInitialize());
 
-    public void SendOnStart()
-    {
-        foreach (var m in _modelsMap.Values) m.OnStart();
-    }
+    public void SendOnStart() => LifecycleStep.Send(_modelsMap, static m => m.OnStart());
 
-    public void SendOnLateStart()
-    {
-        foreach (var m in _modelsMap.Values) m.OnLateStart();
-    }
+    public void SendOnLateStart() => LifecycleStep.Send(_modelsMap, static m => m.OnLateStart());
 
-    public void SendOnDestroy()
-    {
-        foreach (var m in _modelsMap.Values) m.OnDestroy();
-    }
+    public void SendOnDestroy() => LifecycleStep.Send(_modelsMap, static m => m.OnDestroy());
 
     /// <summary>The model registered under exactly <typeparamref name="T"/>; otherwise <see cref="KeyNotFoundException"/>.</summary>
     public T GetModel<T>() where T : AModel => (T)_modelsMap[typeof(T)];
