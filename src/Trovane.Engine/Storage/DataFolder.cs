@@ -29,11 +29,23 @@ public static class DataFolder
         File.Move(temporary, path, overwrite: true);
     }
 
-    /// <summary>Moves an unreadable file out of the way (kept for inspection) and returns where it went.</summary>
+    /// <summary>
+    /// Moves an unreadable file out of the way (kept for inspection) and returns where it went. When
+    /// the folder refuses the move the file stays where it is (it is read as bad again next time)
+    /// rather than stopping the game.
+    /// </summary>
     public static string SetAside(string path)
     {
         var aside = $"{path}.bad-{DateTime.UtcNow:yyyyMMddHHmmssfff}";
-        File.Move(path, aside, overwrite: true);
-        return aside;
+        try
+        {
+            File.Move(path, aside, overwrite: true);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Diagnostics.Log.Warning($"[DataFolder] {path} could not be set aside: {e.Message}");
+            return path;
+        }
     }
 }

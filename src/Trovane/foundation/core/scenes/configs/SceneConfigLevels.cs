@@ -1,14 +1,7 @@
 namespace Trovane.Core;
 
-/// <summary>Level scenes: the common set, then collision ignoring and the unit pools.</summary>
-public abstract class SceneConfigCommonLevel(string sceneName) : SceneConfigCommon(sceneName)
-{
-    public override OrderedDictionary<Type, AController> CreateAllControllers()
-    {
-        var map = base.CreateAllControllers();
-        return map;
-    }
-}
+/// <summary>Level scenes: the common set; the battle's collision-ignoring and unit-pool controllers join it here when they exist.</summary>
+public abstract class SceneConfigCommonLevel(string sceneName) : SceneConfigCommon(sceneName);
 
 // Each level kind adds the super powers and the level objects, then its own level controller last;
 // until a kind's controller exists the common main controller stands in for it.
