@@ -126,6 +126,42 @@ public sealed class LevelSequenceTests : IDisposable
     }
 
     [Theory]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void A_stored_position_past_the_end_of_the_regular_list_reads_its_first_entry(int sceneNum)
+    {
+        _ = game.Host;
+        Prefs.SetInt("LEVEL_NUM", 9);
+        Prefs.SetInt("SCENE_NUM", sceneNum);
+        Assert.Equal("R1", Scenes.ActiveSceneName);
+        Scenes.MoveNext();
+        Assert.InRange(Scenes.ActiveSceneNum, 3, 5);
+    }
+
+    [Fact]
+    public void Without_bonus_levels_a_reset_still_stores_no_position_below_one()
+    {
+        using var bare = new FixtureGame()
+            .Asset("Config/Bonus", """{ "$type": "BoolVariable" }""")
+            .Asset("Config/Leave", """{ "$type": "SharedEvent" }""")
+            .Asset("Config/Scenes", """
+                {
+                  "$type": "ScenesData",
+                  "levelScenesData": [ { "Scene": "R1" } ],
+                  "isBonusLevelAvailable": "Config/Bonus",
+                  "onLevelLeave": "Config/Leave"
+                }
+                """);
+        var scenes = bare.Load<ScenesData>("Config/Scenes");
+        Assert.Equal("R1", scenes.ActiveSceneName);
+
+        scenes.ResetData();
+        scenes.MoveNextBonusLevel();
+
+        Assert.Equal(1, Prefs.GetInt("BONUS_LEVEL_SCENE_NUM"));
+    }
+
+    [Theory]
     [InlineData("Scenes/Levels/Level1.scene", "Level1")]
     [InlineData("Level2.scene.bak", "Level2")]
     [InlineData("Menus/MainMenu", "MainMenu")]

@@ -79,7 +79,8 @@ public sealed class ScenesData : SingletonDataAsset<ScenesData>
     public int ActiveBonusLevelSceneNum
     {
         get => Prefs.GetInt(bonusLevelSceneNumKey, DEFAULT_OR_MIN_SCENE_NUM);
-        set => Prefs.SetInt(bonusLevelSceneNumKey, RepeatSceneNum(value, 1, B));
+        // An empty bonus list wraps to nothing; the stored position still stays at least 1.
+        set => Prefs.SetInt(bonusLevelSceneNumKey, Math.Max(RepeatSceneNum(value, 1, B), DEFAULT_OR_MIN_SCENE_NUM));
     }
 
     /// <summary>1 plus the number of bonus levels played.</summary>
@@ -94,7 +95,9 @@ public sealed class ScenesData : SingletonDataAsset<ScenesData>
 
     public LevelSceneData ActiveLevelSceneData => ActiveLevelNum <= T
         ? tutorialScenesData[RepeatSceneIndex(ActiveSceneNum - 1, T)]
-        : levelScenesData[RepeatSceneIndex(ActiveSceneNum - T - 1, T + L)];
+        // Wrapped within the regular list itself: a stored position past its end (a list shortened
+        // by an update) must read an entry, not fail every start.
+        : levelScenesData[RepeatSceneIndex(ActiveSceneNum - T - 1, L)];
 
     public LevelSceneData ActiveBonusLevelSceneData => bonusLevelScenesData[RepeatSceneIndex(ActiveBonusLevelSceneNum - 1, B)];
 
