@@ -36,6 +36,17 @@ public sealed class EffectsTests : GameTest
     }
 
     [Fact]
+    public void Effects_due_back_in_the_same_frame_rejoin_the_pool_in_the_order_they_were_spawned()
+    {
+        StepPastLaunch();
+        var first = Fx.SpawnFX(FxEnum.Champion_4_Death, Vector3.Zero, 0.3f);
+        var second = Fx.SpawnFX(FxEnum.Champion_4_Death, Vector3.Zero, 0.3f);
+        Host.StepSeconds(0.4);
+        Assert.Same(first, Fx.SpawnFX(FxEnum.Champion_4_Death, Vector3.Zero, 1f));
+        Assert.Same(second, Fx.SpawnFX(FxEnum.Champion_4_Death, Vector3.Zero, 1f));
+    }
+
+    [Fact]
     public void A_parented_effect_is_unparented_on_return_and_one_destroyed_with_its_parent_is_replaced()
     {
         StepPastLaunch();

@@ -114,15 +114,22 @@ public sealed class FXManager : PoolSystem<ParticleSystem>
         return instance;
     }
 
-    /// <summary>Returns the effects whose play time is over; one destroyed meanwhile (with its parent) is forgotten.</summary>
+    /// <summary>
+    /// Returns the effects whose play time is over, in the order they were spawned, so effects due
+    /// back together rejoin the pool oldest first; one destroyed meanwhile (with its parent) is forgotten.
+    /// </summary>
     protected override void Update()
     {
         var now = Time.RealTime;
-        for (var i = pending.Count - 1; i >= 0; i--)
+        var kept = 0;
+        for (var i = 0; i < pending.Count; i++)
         {
             var entry = pending[i];
-            if (entry.Due > now) continue;
-            pending.RemoveAt(i);
+            if (entry.Due > now)
+            {
+                pending[kept++] = entry;
+                continue;
+            }
             if (!entry.Instance.IsAlive) continue;
             entry.Instance.Stop();
             if (entry.Parented)
@@ -133,5 +140,6 @@ public sealed class FXManager : PoolSystem<ParticleSystem>
             }
             ReturnInstanceToPool(Keys[entry.Effect], entry.Instance);
         }
+        pending.RemoveRange(kept, pending.Count - kept);
     }
 }
