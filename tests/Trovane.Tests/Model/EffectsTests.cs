@@ -100,12 +100,13 @@ public sealed class EffectsTests : GameTest
         StepPastLaunch();
         var sounds = AudioModule.Of(Runtime);
         var sfx = Game.GetController<SfxController>();
-        var enabled = ScriptableEntitiesContainer.Instance!.SfxesData.Enabled!;
+        var enabled = Engine.Assets.Resources.Load<BoolVariable>("Config/Sfx/SoundEnabled")!;
         foreach (var name in Enum.GetValues<SfxName>().Where(n => n != SfxName.None))
-            Assert.NotNull(ScriptableEntitiesContainer.Instance.SfxesData.GetSfx(name)?.Clip);
+            Assert.NotNull(ScriptableEntitiesContainer.Instance!.SfxesData.GetSfx(name)?.Clip);
 
         sounds.ClearRecord();
         enabled.Value = false;
+        Assert.False(ScriptableEntitiesContainer.Instance!.SfxesData.Enabled);
         sfx.Play(SfxName.ButtonClick);
         Assert.Empty(sounds.Played);
 

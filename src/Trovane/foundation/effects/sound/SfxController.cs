@@ -14,7 +14,7 @@ public sealed class SfxController : AController
     AudioSourceHolder? _audioSourceHolder;
 
     /// <summary>The sound switch of the options, read at every play.</summary>
-    public bool Active => _sfxesData?.Enabled?.Value ?? false;
+    public bool Active => _sfxesData?.Enabled ?? false;
 
     public AudioSource? AudioSource => _audioSourceHolder?.AudioSource;
 

@@ -10,7 +10,8 @@ public sealed class SfxesData : DataAsset
     [JsonInclude] internal List<SfxData> data = new();
     [JsonInclude] internal BoolVariable? enabled;
 
-    public BoolVariable? Enabled => enabled;
+    /// <summary>Whether sound is on.</summary>
+    public bool Enabled => enabled?.Value ?? false;
 
     /// <summary>The first entry with the name, or null.</summary>
     public SfxData? GetSfx(SfxName name)
