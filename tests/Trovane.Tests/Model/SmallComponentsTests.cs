@@ -96,6 +96,33 @@ public sealed class SmallComponentsTests : IDisposable
         Assert.True(Quaternion.Dot(camera.Transform.Rotation, board.Transform.Rotation) > 0.9999f);
     }
 
+    sealed class CountingLayout : LayoutController
+    {
+        public int Rebuilds;
+
+        public override void Rebuild() => Rebuilds++;
+    }
+
+    [Fact]
+    public void The_layout_rebuilder_waits_its_frames_after_each_enable_and_counts_every_enable()
+    {
+        var element = UiBuilder.Element("list", canvas);
+        var layout = element.SceneObject.AddComponent<CountingLayout>();
+        using (runtime.SuspendWake()) element.SceneObject.AddComponent<RebuildUiLayout>().framesToWait = 3;
+        for (var i = 0; i < 3; i++) runtime.Frame(0.02f);
+
+        element.SceneObject.SetActive(false);
+        element.SceneObject.SetActive(true);
+        element.SceneObject.SetActive(false);
+        element.SceneObject.SetActive(true);
+        runtime.Frame(0.02f);
+        var settled = layout.Rebuilds;
+        runtime.Frame(0.02f);
+        Assert.Equal(settled, layout.Rebuilds);
+        runtime.Frame(0.02f);
+        Assert.Equal(settled + 2, layout.Rebuilds);
+    }
+
     [Fact]
     public void A_rect_mover_shifts_its_start_then_moves_by_its_offset_and_back()
     {

@@ -5,7 +5,7 @@ using Trovane.Engine.UI;
 namespace Trovane.Components;
 
 /// <summary>Rebuilds its element's layout a few frames after each time its object becomes active.</summary>
-public sealed class RebuildUiLayout : ARectTransform
+public sealed class RebuildUiLayout : AComponent
 {
     internal int framesToWait = 1;
     readonly CompositeDisposable timers = new();
@@ -15,7 +15,10 @@ public sealed class RebuildUiLayout : ARectTransform
 
     protected override void OnDestroy() => timers.Dispose();
 
-    public void Rebuild() => LayoutRebuilder.ForceRebuildLayoutImmediate(RectTransform);
+    public void Rebuild()
+    {
+        if (GetComponent<RectTransform>() is { } rect) LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
+    }
 
     protected override void CopyFrom(Trovane.Engine.Objects.Component original) => framesToWait = ((RebuildUiLayout)original).framesToWait;
 }
