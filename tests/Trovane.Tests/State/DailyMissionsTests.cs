@@ -126,6 +126,20 @@ public sealed class DailyMissionsTests : StateGameTest
     }
 
     [Fact]
+    public void The_stored_set_is_the_records_as_an_items_array()
+    {
+        StepPastLaunch();
+        UseSet("mission.Shoot300", "mission.WinLevels3");
+        Container.OnPlayerCannonShoot.Raise(2);
+
+        int shoot = IndexOf("mission.Shoot300"), win = IndexOf("mission.WinLevels3");
+        Assert.Equal(
+            $$"""{"Items":[{"IndexNumber":{{shoot}},"CountProgress":2,"LastPresentedCountProgress":0,"TargetCountProgress":5,"RewardClaimed":false},""" +
+            $$"""{"IndexNumber":{{win}},"CountProgress":0,"LastPresentedCountProgress":0,"TargetCountProgress":5,"RewardClaimed":false}]}""",
+            Prefs.GetString(Container.DailyMissions.Id));
+    }
+
+    [Fact]
     public void A_completed_mission_can_be_claimed_and_progress_runs_past_its_target()
     {
         StepPastLaunch();

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Trovane.Model;
 
 /// <summary>The player's current missions and their progress.</summary>
@@ -25,7 +27,7 @@ public sealed class DailyMissionVariableData
         public int TargetCountProgress;
         public bool RewardClaimed;
 
-        public bool ProgressCompleted => CountProgress >= TargetCountProgress;
+        [JsonIgnore] public bool ProgressCompleted => CountProgress >= TargetCountProgress;
 
         public void ApplyChangeToCountProgress(int change) => CountProgress += change;
 
