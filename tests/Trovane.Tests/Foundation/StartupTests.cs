@@ -35,13 +35,14 @@ public class StartupTests : GameTest
     }
 
     [Fact]
-    public void The_screens_camera_rides_on_the_main_camera_which_outlives_the_start_up_object()
+    public void The_frame_settings_apply_and_the_screens_camera_rides_on_the_main_camera_which_outlives_the_start_up_object()
     {
         _ = Host;
         var main = MainCameraPresenter.Instance!;
         Assert.Equal([ScreensManager.Instance!.UiCamera!.Camera!], main.Camera.Stack);
         Assert.Null(main.Transform.Parent);
         Assert.True(main.SceneObject.IsPersistent);
+        Assert.Equal((60, 0), (Time.TargetFrameRate, Time.VSyncCount));
     }
 
     [Fact]

@@ -98,6 +98,26 @@ public sealed class TweenComponentTests : IDisposable
     }
 
     [Fact]
+    public void An_advanced_rotator_turns_out_and_back_to_its_start_pausing_at_each_end_and_reports_each_return()
+    {
+        var rotator = Make<DoTransformRotateAdvanced>(r => { r.angle = 90f; r.speed = 60f; r.cycleDelay = 0.5f; r.Transform.EulerAngles = new Vector3(0, 30, 0); });
+        float Yaw() => Engine.Maths.Euler.FromQuaternion(rotator.Transform.Rotation).Y;
+        rotator.Play(0f, command);
+
+        Seconds(1.2f);
+        Assert.Equal(90f, Yaw(), 1);
+        Assert.Equal(0, executed);
+        Seconds(1.4f);
+        Assert.Equal(1, executed);
+        Assert.Equal(30f, Yaw(), 1);
+        Seconds(1.6f);
+        Assert.Equal(90f, Yaw(), 1);
+        Seconds(1.5f);
+        Assert.Equal(2, executed);
+        Assert.Equal(30f, Yaw(), 1);
+    }
+
+    [Fact]
     public void A_looping_scaler_never_ends_a_cycle_and_a_single_one_ends_once_and_stops_back_at_its_start()
     {
         var looping = Make<DoTransformScale>(s => { s.startValue = Vector3.One; s.endValue = new Vector3(2); s.duration = 0.5f; s.loop = true; });
