@@ -1,4 +1,5 @@
 using Trovane.Components;
+using Trovane.Engine.Rendering;
 using Trovane.Model;
 
 namespace Trovane.Tests.Model;
@@ -59,11 +60,19 @@ public sealed class CardTablesTests : GameTest
         {
             var art = card.CardIconSprite!;
             Assert.Same(art, card.CardPresentationSprite);
-            var painted = 0;
-            for (var y = 0; y < art.Rect.Height; y += 4)
-                for (var x = 0; x < art.Rect.Width; x += 4)
-                    if (art.Texture.GetPixel(art.Rect.X + x, art.Rect.Y + y).A > 0.5f) painted++;
-            Assert.True(painted > 20, $"{card.CardTitle} has almost nothing painted");
+            AssertPainted(art, card.CardTitle);
         }
+        foreach (var champion in units.CharactersData.Champions)
+            foreach (var ability in champion.Abilities)
+                AssertPainted(ability.Icon, ability.Title);
+    }
+
+    static void AssertPainted(Sprite art, string what)
+    {
+        var painted = 0;
+        for (var y = 0; y < art.Rect.Height; y += 4)
+            for (var x = 0; x < art.Rect.Width; x += 4)
+                if (art.Texture.GetPixel(art.Rect.X + x, art.Rect.Y + y).A > 0.5f) painted++;
+        Assert.True(painted > 20, $"{what} has almost nothing painted");
     }
 }

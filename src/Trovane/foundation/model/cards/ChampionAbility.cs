@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using R3;
+using Trovane.Engine.Rendering;
 
 namespace Trovane.Model;
 
@@ -9,6 +10,11 @@ public class ChampionAbility
     public ChampionAbilityType Type;
     public string Title = "";
     public string Subtitle = "";
+
+    Sprite? icon;
+
+    /// <summary>The ability's icon, painted for its kind on first use.</summary>
+    public Sprite Icon => icon ??= AbilityArt.Paint(Type);
     /// <summary>The range the battle uses; does not grow with the level.</summary>
     public float ActualAreaValue;
     [JsonInclude] internal float defaultAreaValue;
