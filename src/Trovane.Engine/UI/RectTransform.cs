@@ -9,7 +9,7 @@ namespace Trovane.Engine.UI;
 /// element's size minus that rectangle's, and <see cref="AnchoredPosition"/> is the pivot's offset from
 /// the anchors' pivot point. The object's local scale and Z rotation apply around the pivot.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed partial class RectTransform : Component
 {
     Vector2 anchorMin = new(0.5f);
     Vector2 anchorMax = new(0.5f);
