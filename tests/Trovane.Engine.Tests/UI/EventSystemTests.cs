@@ -113,6 +113,49 @@ public sealed class EventSystemTests : UiTest
         Assert.False(Events.Submit(UiBuilder.Canvas("Empty").SceneObject));
     }
 
+    /// <summary>Sits beside a control; logs each click and submit it hears, and can hide its object on a click.</summary>
+    sealed class ClickWitness : Component, IPointerClickHandler, ISubmitHandler
+    {
+        public readonly List<string> Heard = new();
+        public bool HideOnClick;
+
+        public void OnPointerClick(PointerEventData e)
+        {
+            Heard.Add("click");
+            if (HideOnClick) SceneObject.SetActive(false);
+        }
+
+        public void OnSubmit() => Heard.Add("submit");
+    }
+
+    [Fact]
+    public void Every_click_handler_on_the_clicked_object_hears_the_click_after_the_control_and_not_when_disabled()
+    {
+        var (_, button, clicks) = CanvasWithButton("A", 0);
+        var witness = button.SceneObject.AddComponent<ClickWitness>();
+        witness.HideOnClick = true;
+        var order = new List<string>();
+        button.OnClick.Subscribe(_ => order.Add($"button saw {witness.Heard.Count}"));
+
+        Tap(Centre);
+        Assert.Equal(1, clicks());
+        Assert.Equal(["button saw 0"], order);
+        Assert.Equal(["click"], witness.Heard);
+        Assert.False(button.SceneObject.ActiveSelf); // the witness ran after the button and hid the object
+
+        button.SceneObject.SetActive(true);
+        witness.HideOnClick = false;
+        Events.Click(button.SceneObject);
+        Events.Submit(button.SceneObject);
+        Assert.Equal(["click", "click", "submit"], witness.Heard);
+        Assert.Equal(3, clicks());
+
+        witness.Enabled = false;
+        Tap(Centre);
+        Assert.Equal(3, witness.Heard.Count);
+        Assert.Equal(4, clicks());
+    }
+
     [Fact]
     public void A_control_destroyed_by_its_own_press_neither_clicks_nor_fails()
     {

@@ -58,7 +58,7 @@ public sealed class EventSystem
     {
         var handler = FindHandler<ISubmitHandler>(target);
         if (handler == null) return false;
-        Send(handler, pointer, static (h, _) => ((ISubmitHandler)h).OnSubmit());
+        SendToObject<ISubmitHandler>(handler, pointer, static (h, _) => ((ISubmitHandler)h).OnSubmit());
         return true;
     }
 
@@ -70,7 +70,7 @@ public sealed class EventSystem
         // Its own event data, so a press the finger is making meanwhile is left as it is.
         sent.Reset(pointer.Position);
         sent.PressedObject = target;
-        Send(handler, sent, static (h, e) => ((IPointerClickHandler)h).OnPointerClick(e));
+        SendToObject<IPointerClickHandler>(handler, sent, static (h, e) => ((IPointerClickHandler)h).OnPointerClick(e));
         return true;
     }
 
@@ -138,7 +138,7 @@ public sealed class EventSystem
             var over = ui.Raycast(position)?.SceneObject;
             var click = over == null ? null : FindHandler<IPointerClickHandler>(over);
             if (pointer.EligibleForClick && click == press && Alive(press))
-                Send(press, static (h, e) => ((IPointerClickHandler)h).OnPointerClick(e));
+                SendToObject<IPointerClickHandler>(press, pointer, static (h, e) => ((IPointerClickHandler)h).OnPointerClick(e));
         }
         if (pointer.Dragging && pointer.PointerDrag is IEndDragHandler && Alive(pointer.PointerDrag))
             Send(pointer.PointerDrag, static (h, e) => ((IEndDragHandler)h).OnEndDrag(e));
@@ -177,6 +177,18 @@ public sealed class EventSystem
     }
 
     static bool Alive(Component c) => c.IsAlive && c.IsActiveAndEnabled;
+
+    /// <summary>
+    /// A click or submit reaches every handler of its kind on the handling object, in component order, so a
+    /// component added beside a control (a click-through, a sound) hears the same clicks as the control.
+    /// </summary>
+    static void SendToObject<T>(Component first, PointerEventData data, Action<Component, PointerEventData> call) where T : class
+    {
+        var components = first.SceneObject.Components;
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+            if (components[i] is T && Alive(components[i])) Send(components[i], data, call);
+    }
 
     void Send(Component handler, Action<Component, PointerEventData> call) => Send(handler, pointer, call);
 
