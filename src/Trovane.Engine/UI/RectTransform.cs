@@ -7,7 +7,7 @@ namespace Trovane.Engine.UI;
 /// Places a user-interface element inside its parent's rectangle. Canvas units, Y up. The anchors
 /// (fractions of the parent's rectangle) give a reference rectangle; <see cref="SizeDelta"/> is the
 /// element's size minus that rectangle's, and <see cref="AnchoredPosition"/> is the pivot's offset from
-/// the anchors' pivot point. The object's local scale and Z rotation apply around the pivot.
+/// the anchors' pivot point. The object's local scale and rotation apply around the pivot.
 /// </summary>
 public sealed partial class RectTransform : Component
 {
@@ -122,14 +122,21 @@ public sealed partial class RectTransform : Component
         return anchorRectMin + anchorRectSize * pivot + anchoredPosition;
     }
 
-    /// <summary>Own space to parent space: scale and Z rotation about the pivot, then the pivot's placement.</summary>
+    /// <summary>
+    /// Own space to parent space: scale and rotation about the pivot, then the pivot's placement. The
+    /// rotation is seen straight on, so a turn about X or Y foreshortens the element and half a turn about
+    /// Y shows it mirrored.
+    /// </summary>
     internal Matrix3x2 LocalMatrix(Vector2 parentSize, Vector2 parentPivot)
     {
         var scale = Transform.LocalScale;
         var m = Matrix3x2.CreateScale(scale.X, scale.Y);
         var rotation = Transform.LocalRotation;
         if (rotation != Quaternion.Identity)
-            m *= Matrix3x2.CreateRotation(2f * MathF.Atan2(rotation.Z, rotation.W));
+        {
+            var r = Matrix4x4.CreateFromQuaternion(rotation);
+            m *= new Matrix3x2(r.M11, r.M12, r.M21, r.M22, 0f, 0f);
+        }
         return m * Matrix3x2.CreateTranslation(PivotInParent(parentSize, parentPivot));
     }
 

@@ -71,6 +71,31 @@ public sealed class RectTransformTests : UiTest
     }
 
     [Fact]
+    public void Turns_about_the_vertical_axis_are_seen_straight_on_a_half_turn_mirrors_and_a_second_undoes_it()
+    {
+        var canvas = UiBuilder.Canvas("C");
+        var badge = UiBuilder.Element("Badge", canvas, new Vector2(200, 100));
+        badge.Pivot = new Vector2(0, 0.5f);
+        var label = UiBuilder.Element("Label", badge, new Vector2(100, 50));
+        label.AnchorMin = label.AnchorMax = new Vector2(1, 0.5f);
+        Near(Centre + new Vector2(50, 0), badge.ScreenCenter); // one canvas unit is half a pixel here
+
+        badge.Transform.LocalEulerAngles = new Vector3(0, 60, 0);
+        Near(Centre + new Vector2(25, 0), badge.ScreenCenter); // foreshortened to half its width
+
+        badge.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        Near(Centre - new Vector2(50, 0), badge.ScreenCenter); // mirrored about its pivot
+        var c = Corners(label);
+        Assert.True(c[0].X > c[3].X, "the label is drawn mirrored under its mirrored parent");
+        Assert.True(badge.ContainsScreenPoint(Centre - new Vector2(75, 0)));
+
+        label.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        c = Corners(label);
+        Assert.True(c[0].X < c[3].X, "a second half turn reads the right way again");
+        Near(Centre - new Vector2(100, 0), label.ScreenCenter);
+    }
+
+    [Fact]
     public void Offsets_and_sizes_convert_both_ways()
     {
         var canvas = UiBuilder.Canvas("C");
