@@ -50,7 +50,7 @@ public static class DesktopHost
         var appliedVSync = 0;
         try
         {
-            for (var frame = 1; !RL.WindowShouldClose(); frame++)
+            for (var frame = 1; !RL.WindowShouldClose() && !Application.IsQuitRequested(runtime); frame++)
             {
                 if (Time.TargetFrameRate != appliedFrameRate)
                 {
