@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Trovane.Engine.Rendering;
 
 /// <summary>A linear RGBA colour with components in 0..1 (values above 1 are allowed for tinting maths).</summary>
-public readonly record struct Color(float R, float G, float B, float A = 1f)
+public readonly partial record struct Color(float R, float G, float B, float A = 1f)
 {
     public static readonly Color White = new(1, 1, 1);
     public static readonly Color Black = new(0, 0, 0);
