@@ -70,6 +70,9 @@ public abstract class Component
     internal void InvokeLateUpdate() => LateUpdate();
     internal void InvokeOnDisable() => OnDisable();
     internal void InvokeOnDestroy() => OnDestroy();
+
+    /// <summary>Engine bookkeeping undone on destroy even when the component never woke (its object was never active).</summary>
+    internal virtual void Release() { }
     internal void InvokeCopyFrom(Component source) => CopyFrom(source);
     internal void InvokeAfterCopy(CopyMap map) => AfterCopy(map);
 

@@ -28,7 +28,8 @@ public sealed class ObjectLifetime : Component
 
     internal void Add(IDisposable disposable) => held.Add(disposable);
 
-    protected override void OnDestroy()
+    // Not OnDestroy: an object that was never active never wakes, and what it holds must still end.
+    internal override void Release()
     {
         // Newest first, as a set of nested subscriptions unwinds.
         for (var i = held.Count - 1; i >= 0; i--) held[i].Dispose();

@@ -331,6 +331,7 @@ public sealed class SceneObject
         c.Destroyed = true;
         Runtime.Current.Routines.StopOwnedBy(c);
         if (c.Awoken) Runtime.Guard(c, static x => x.InvokeOnDestroy());
+        Runtime.Guard(c, static x => x.Release());
     }
 
     internal void SetRootSiblingIndex(int index) => OwnerScene?.SetRootIndex(this, index);

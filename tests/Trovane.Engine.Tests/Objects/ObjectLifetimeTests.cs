@@ -48,4 +48,19 @@ public sealed class ObjectLifetimeTests : EngineTest
         Frames(1);
         Assert.Equal((2, 0), (disposedA, disposedB));
     }
+
+    [Fact]
+    public void Subscriptions_tied_to_an_object_that_never_woke_still_end_with_it()
+    {
+        var hidden = new SceneObject("hidden");
+        hidden.SetActive(false);
+        var ticks = 0;
+        Observable.EveryUpdate().Subscribe(_ => ticks++).AddTo(hidden.AddComponent<Part>());
+
+        SceneObject.Destroy(hidden);
+        Frames(1);
+        var ticksAtDestroy = ticks;
+        Frames(3);
+        Assert.Equal(ticksAtDestroy, ticks);
+    }
 }
