@@ -20,7 +20,8 @@ public interface IPoolable
 public sealed class ObjectPool : Component
 {
     readonly List<SceneObject> spawned = new();
-    readonly Stack<SceneObject> idle = new();
+    // Used as a stack (the last returned is handed out first); a list so dead clones can be dropped in place.
+    readonly List<SceneObject> idle = new();
     readonly Dictionary<SceneObject, IPoolable[]> receivers = new();
 
     public Template? Template { get; set; }
@@ -41,7 +42,7 @@ public sealed class ObjectPool : Component
         {
             var clone = Build(Vector3.Zero, Quaternion.Identity);
             clone.SetActive(false);
-            idle.Push(clone);
+            idle.Add(clone);
         }
     }
 
@@ -51,9 +52,10 @@ public sealed class ObjectPool : Component
         SceneObject? clone = null;
         while (idle.Count > 0 && clone == null)
         {
-            var candidate = idle.Pop();
-            if (candidate.IsAlive) clone = candidate;
+            var candidate = idle[^1];
+            if (Usable(candidate)) clone = candidate;
             else receivers.Remove(candidate);
+            idle.RemoveAt(idle.Count - 1);
         }
         if (clone == null) clone = Build(position, rotation);
         else
@@ -76,14 +78,14 @@ public sealed class ObjectPool : Component
             return false;
         }
         foreach (var receiver in receivers[clone]) receiver.OnDespawn();
-        // A receiver may have destroyed the clone while being told.
-        if (!clone.IsAlive)
+        // A receiver may have destroyed the clone while being told; it must not be handed out again.
+        if (!Usable(clone))
         {
             receivers.Remove(clone);
             return true;
         }
         clone.SetActive(false);
-        idle.Push(clone);
+        idle.Add(clone);
         return true;
     }
 
@@ -99,7 +101,8 @@ public sealed class ObjectPool : Component
     {
         while (idle.Count > 0)
         {
-            var clone = idle.Pop();
+            var clone = idle[^1];
+            idle.RemoveAt(idle.Count - 1);
             receivers.Remove(clone);
             SceneObject.Destroy(clone);
         }
@@ -113,14 +116,22 @@ public sealed class ObjectPool : Component
         return clone;
     }
 
+    // Destroy is deferred, so a clone queued for it still reads as alive until the frame ends.
+    static bool Usable(SceneObject clone) => clone.IsAlive && !clone.DestroyQueued;
+
+    /// <summary>Forgets clones destroyed from outside.</summary>
     void DropDead()
     {
-        spawned.RemoveAll(static c => !c.IsAlive);
-        if (idle.Count == 0) return;
-        var alive = idle.Where(static c => c.IsAlive).Reverse().ToArray();
-        idle.Clear();
-        foreach (var clone in alive) idle.Push(clone);
-        foreach (var key in receivers.Keys.Where(static c => !c.IsAlive).ToArray()) receivers.Remove(key);
+        for (var i = spawned.Count - 1; i >= 0; i--)
+            if (!Usable(spawned[i])) Forget(spawned, i);
+        for (var i = idle.Count - 1; i >= 0; i--)
+            if (!Usable(idle[i])) Forget(idle, i);
+    }
+
+    void Forget(List<SceneObject> list, int index)
+    {
+        receivers.Remove(list[index]);
+        list.RemoveAt(index);
     }
 
     protected override void CopyFrom(Component source)

@@ -101,5 +101,39 @@ public sealed class ObjectPoolTests : EngineTest
         Assert.Equal(1, ProbeOf(clone).Spawns);
     }
 
+    /// <summary>Destroys its clone when the pool takes it back, as a one-shot effect might.</summary>
+    sealed class SelfDestroying : Component, IPoolable
+    {
+        public void OnSpawn() { }
+        public void OnDespawn() => SceneObject.Destroy(SceneObject);
+    }
+
+    [Fact]
+    public void A_clone_destroyed_while_being_taken_back_or_while_idle_is_never_handed_out_again()
+    {
+        var pool = new SceneObject("pool").AddComponent<ObjectPool>();
+        pool.Template = new Template("Units/OneShot", static () =>
+        {
+            var root = new SceneObject("shot");
+            root.AddComponent<SelfDestroying>();
+            return root;
+        });
+        var first = Spawn(pool);
+        Assert.True(pool.Despawn(first));
+        Assert.Equal(0, pool.IdleCount);
+        Assert.NotSame(first, Spawn(pool));
+
+        var plain = NewPool(preload: 2);
+        plain.PreloadAll();
+        var doomed = plain.Transform.GetChild(1).SceneObject;
+        SceneObject.Destroy(doomed);
+        plain.PreloadAll();
+        Assert.Equal(2, plain.IdleCount);
+        Assert.NotSame(doomed, Spawn(plain));
+        Assert.NotSame(doomed, Spawn(plain));
+        Frames(1);
+        Assert.All(plain.Spawned, c => Assert.True(c.IsAlive));
+    }
+
     static SceneObject Spawn(ObjectPool pool) => pool.Spawn(Vector3.Zero, Quaternion.Identity);
 }
