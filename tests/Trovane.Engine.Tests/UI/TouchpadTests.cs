@@ -44,7 +44,7 @@ public sealed class TouchpadTests : UiTest
     }
 
     [Fact]
-    public void A_press_outside_the_pad_is_not_a_touch_and_a_pad_switched_off_mid_press_reads_released()
+    public void A_press_outside_the_pad_is_not_a_touch_and_a_pad_switched_off_mid_press_is_released_once()
     {
         var (pad, log) = Pad();
         Press(new Vector2(10, 10));
@@ -59,6 +59,6 @@ public sealed class TouchpadTests : UiTest
         Assert.Equal(Vector2.Zero, pad.Value);
         pad.Enabled = true;
         Release(Centre);
-        Assert.Equal(new[] { "down" }, log);
+        Assert.Equal(new[] { "down", "up" }, log);
     }
 }

@@ -40,15 +40,18 @@ public sealed class Touchpad : Component, IPointerDownHandler, IPointerUpHandler
         PointerPressed?.Invoke(e);
     }
 
-    public void OnPointerUp(PointerEventData e)
+    public void OnPointerUp(PointerEventData e) => Release(e);
+
+    // A pad switched off mid-press lets go, so no axis keeps running behind it and whoever heard the
+    // press hears the release; the event system sends a switched-off component no pointer up of its own.
+    protected override void OnDisable() => Release(EventSystem.Current.Pointer);
+
+    void Release(PointerEventData e)
     {
         if (!pressed) return;
         pressed = false;
         PointerReleased?.Invoke(e);
     }
-
-    // A pad switched off mid-press reads as released, so no axis keeps running behind it.
-    protected override void OnDisable() => pressed = false;
 
     protected override void CopyFrom(Component source) => Sensitivity = ((Touchpad)source).Sensitivity;
 }
