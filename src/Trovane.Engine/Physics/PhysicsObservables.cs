@@ -18,8 +18,10 @@ public static class PhysicsObservables
     public static Observable<Collision> OnCollisionStayAsObservable(this Component component) => Relay<CollisionStayRelay, Collision>(component);
     public static Observable<Collision> OnCollisionExitAsObservable(this Component component) => Relay<CollisionExitRelay, Collision>(component);
 
+    // An object already destroyed has no contacts to come: its streams are over at once.
     static Observable<T> Relay<TRelay, T>(Component component) where TRelay : ContactRelay<T>, new() =>
-        (component.GetComponent<TRelay>() ?? component.SceneObject.AddComponent<TRelay>()).Stream;
+        !component.SceneObject.IsAlive ? Observable.Empty<T>()
+        : (component.GetComponent<TRelay>() ?? component.SceneObject.AddComponent<TRelay>()).Stream;
 }
 
 /// <summary>Passes one kind of contact callback of its object on to a stream.</summary>
@@ -31,7 +33,8 @@ public abstract class ContactRelay<T> : Component
 
     protected void Raise(T value) => stream.OnNext(value);
 
-    protected override void OnDestroy()
+    // Not OnDestroy: a relay on an object that was never active never wakes, and its watchers must still hear the end.
+    internal override void Release()
     {
         stream.OnCompleted();
         stream.Dispose();

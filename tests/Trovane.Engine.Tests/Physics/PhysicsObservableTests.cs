@@ -48,4 +48,21 @@ public sealed class PhysicsObservableTests : PhysicsTest
         Assert.Equal(first, second);
         Assert.Single(left.GetComponents<CollisionEnterRelay>());
     }
+
+    [Fact]
+    public void Streams_of_an_object_that_never_woke_complete_with_it_and_those_of_a_destroyed_one_at_once()
+    {
+        var idle = new SceneObject("idle");
+        idle.SetActive(false);
+        var box = idle.AddComponent<BoxCollider>();
+        var completed = 0;
+        box.OnTriggerEnterAsObservable().Subscribe(_ => { }, _ => completed++);
+
+        SceneObject.Destroy(idle);
+        Frames(1);
+        Assert.Equal(1, completed);
+
+        box.OnCollisionEnterAsObservable().Subscribe(_ => { }, _ => completed++);
+        Assert.Equal(2, completed);
+    }
 }
