@@ -193,23 +193,14 @@ public sealed partial class RectTransform : Component
     public void GetWorldCorners(Span<Vector3> corners)
     {
         if (corners.Length < 4) throw new ArgumentException("Four corners are needed.", nameof(corners));
-        var root = Canvas?.Root;
-        if (root != null && root.RenderMode == RenderMode.WorldSpace)
+        TryGetToPlane(out var m, out var worldCanvas);
+        var r = Rect;
+        Span<Vector2> local = [new(r.X, r.Y), new(r.X, r.YMax), new(r.XMax, r.YMax), new(r.XMax, r.Y)];
+        for (var i = 0; i < 4; i++)
         {
-            var m = ToCanvas * root.RootMatrix(root.RectTransform).Inverted();
-            var world = root.Transform.LocalToWorld;
-            var r = Rect;
-            Span<Vector2> local = [new(r.X, r.Y), new(r.X, r.YMax), new(r.XMax, r.YMax), new(r.XMax, r.Y)];
-            for (var i = 0; i < 4; i++)
-            {
-                var p = Vector2.Transform(local[i], m);
-                corners[i] = Vector3.Transform(new Vector3(p, 0f), world);
-            }
-            return;
+            var p = new Vector3(Vector2.Transform(local[i], m), 0f);
+            corners[i] = worldCanvas == null ? p : Vector3.Transform(p, worldCanvas.Transform.LocalToWorld);
         }
-        Span<Vector2> screen = stackalloc Vector2[4];
-        GetScreenCorners(screen);
-        for (var i = 0; i < 4; i++) corners[i] = new Vector3(screen[i], 0f);
     }
 
     /// <summary>The window pixel of a point of the element given as a fraction of its rectangle ((0.5, 0.5) is its centre).</summary>
