@@ -110,6 +110,8 @@ public sealed class ObjectPool : Component
 
     SceneObject Build(Vector3 position, Quaternion rotation)
     {
+        // A clone built under a destroyed pool would hang off a dead parent, alive and unreachable.
+        if (!IsAlive || !SceneObject.IsAlive) throw new InvalidOperationException($"Pool '{Name}' has been destroyed.");
         var template = Template ?? throw new InvalidOperationException($"Pool '{Name}' has no template.");
         var clone = template.Instantiate(position, rotation, Transform);
         receivers[clone] = clone.GetComponentsInChildren<IPoolable>(includeInactive: true).ToArray();

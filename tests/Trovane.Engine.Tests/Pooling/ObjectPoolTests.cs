@@ -135,5 +135,17 @@ public sealed class ObjectPoolTests : EngineTest
         Assert.All(plain.Spawned, c => Assert.True(c.IsAlive));
     }
 
+    [Fact]
+    public void A_pool_without_a_template_or_destroyed_refuses_to_build()
+    {
+        var bare = new SceneObject("bare").AddComponent<ObjectPool>();
+        Assert.Throws<InvalidOperationException>(() => Spawn(bare));
+
+        var pool = NewPool();
+        SceneObject.Destroy(pool.SceneObject);
+        Frames(1);
+        Assert.Throws<InvalidOperationException>(() => Spawn(pool));
+    }
+
     static SceneObject Spawn(ObjectPool pool) => pool.Spawn(Vector3.Zero, Quaternion.Identity);
 }
