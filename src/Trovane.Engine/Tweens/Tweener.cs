@@ -11,7 +11,7 @@ internal enum TweenProperty
 {
     Float, Int, Vector2, Vector3, Vector4, Color,
     Position, LocalPosition, LocalScale, Rotation, LocalRotation,
-    GroupAlpha, FillAmount, SizeDelta, AnchoredPosition, GraphicColor, SpriteColor,
+    GroupAlpha, FillAmount, SizeDelta, AnchoredPosition, UiWorldPosition, GraphicColor, SpriteColor,
 }
 
 /// <summary>
@@ -61,6 +61,7 @@ public sealed class Tweener : Tween
         TweenProperty.FillAmount => new Vector4(((Image)component!).FillAmount, 0, 0, 0),
         TweenProperty.SizeDelta => new Vector4(((RectTransform)component!).SizeDelta, 0, 0),
         TweenProperty.AnchoredPosition => new Vector4(((RectTransform)component!).AnchoredPosition, 0, 0),
+        TweenProperty.UiWorldPosition => new Vector4(((RectTransform)component!).WorldPosition, 0),
         TweenProperty.GraphicColor => ((Graphic)component!).Color.ToVector4(),
         TweenProperty.SpriteColor => ((SpriteRenderer)component!).Color.ToVector4(),
         TweenProperty.Position => new Vector4(transform!.Position, 0),
@@ -167,6 +168,7 @@ public sealed class Tweener : Tween
             case TweenProperty.FillAmount: ((Image)component!).FillAmount = v.X; break;
             case TweenProperty.SizeDelta: ((RectTransform)component!).SizeDelta = new Vector2(v.X, v.Y); break;
             case TweenProperty.AnchoredPosition: ((RectTransform)component!).AnchoredPosition = new Vector2(v.X, v.Y); break;
+            case TweenProperty.UiWorldPosition: ((RectTransform)component!).WorldPosition = Xyz(v); break;
             case TweenProperty.GraphicColor: ((Graphic)component!).Color = ToColor(v); break;
             case TweenProperty.SpriteColor: ((SpriteRenderer)component!).Color = ToColor(v); break;
             case TweenProperty.Position: transform!.Position = Xyz(v); break;

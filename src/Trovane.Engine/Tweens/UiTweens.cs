@@ -14,8 +14,7 @@ public static class UiTweens
     public static Tweener DoAnchorPos(this RectTransform rect, Vector2 position, float duration) => Create(rect, TweenProperty.AnchoredPosition, new Vector4(position, 0, 0), duration);
 
     /// <summary>Moves the element's pivot to a world position (see <see cref="RectTransform.WorldPosition"/>), across parents.</summary>
-    public static Tweener DoMove(this RectTransform rect, Vector3 to, float duration) =>
-        Tween.To(() => rect.WorldPosition, v => rect.WorldPosition = v, to, duration).SetTarget(rect).SetLink(rect.SceneObject);
+    public static Tweener DoMove(this RectTransform rect, Vector3 to, float duration) => Create(rect, TweenProperty.UiWorldPosition, new Vector4(to, 0), duration);
 
     public static Tweener DoAnchorPosX(this RectTransform rect, float x, float duration) => Axis(DoAnchorPos(rect, new Vector2(x, 0), duration), 0);
     public static Tweener DoAnchorPosY(this RectTransform rect, float y, float duration) => Axis(DoAnchorPos(rect, new Vector2(0, y), duration), 1);
