@@ -1,7 +1,15 @@
 namespace Trovane.Core;
 
-/// <summary>Level scenes: the common set; the battle's collision-ignoring and unit-pool controllers join it here when they exist.</summary>
-public abstract class SceneConfigCommonLevel(string sceneName) : SceneConfigCommon(sceneName);
+/// <summary>Level scenes: the common set, then the unit pools; the battle's collision-ignoring controller joins it here when it exists.</summary>
+public abstract class SceneConfigCommonLevel(string sceneName) : SceneConfigCommon(sceneName)
+{
+    public override OrderedDictionary<Type, AController> CreateAllControllers()
+    {
+        var map = base.CreateAllControllers();
+        CreateController<Controller.PoolsController>(map);
+        return map;
+    }
+}
 
 // Each level kind adds the super powers and the level objects, then its own level controller last;
 // until a kind's controller exists the common main controller stands in for it.
