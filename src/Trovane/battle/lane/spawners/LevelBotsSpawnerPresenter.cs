@@ -133,7 +133,7 @@ public class LevelBotsSpawnerPresenter : APresenter
             setupData.VisualScaleSize.SetActiveScaleMultiplier(big ? VisualSize.Medium : VisualSize.Default);
             var withFlag = i == 0 && spawnFlagWithAvatarForBigMobs;
             var mob = SpawnMob(setupData, withFlag ? botWithFlagSpawnPoint.Position : RandomSpawnPointInArea);
-            if (withFlag) mob.SpawnFlag(enemyAvatarVariable.Value);
+            if (withFlag && enemyAvatarVariable.Value is { } avatar) mob.SpawnFlag(avatar);
         }
     }
 

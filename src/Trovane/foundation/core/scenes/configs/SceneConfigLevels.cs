@@ -1,11 +1,12 @@
 namespace Trovane.Core;
 
-/// <summary>Level scenes: the common set, then the unit pools; the battle's collision-ignoring controller joins it here when it exists.</summary>
+/// <summary>Level scenes: the common set, then the collision ignoring and the unit pools.</summary>
 public abstract class SceneConfigCommonLevel(string sceneName) : SceneConfigCommon(sceneName)
 {
     public override OrderedDictionary<Type, AController> CreateAllControllers()
     {
         var map = base.CreateAllControllers();
+        CreateController<Controller.IgnoredCollisionsController>(map);
         CreateController<Controller.PoolsController>(map);
         return map;
     }
