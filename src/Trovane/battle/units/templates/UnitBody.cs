@@ -34,6 +34,7 @@ public static class UnitBody
             BodyCollider = collider,
         };
         root.AddComponent(presenter);
+        LaneUnitParts.AddTo(presenter);
         presenter.flagMountPoint = new SceneObject("FlagMount", root.Transform).Transform;
         presenter.flagMountPoint.LocalPosition = new System.Numerics.Vector3(0, 1.1f, 0);
         return presenter;
