@@ -34,7 +34,8 @@ public class WiringTests : GameTest
     static readonly Type[] CommonSet =
     [
         typeof(CollectableTicketsController), typeof(CollectableCoinsController), typeof(CollectableBlocksController),
-        typeof(CollectableRatingController), typeof(DailyMissionsTrackController), typeof(SfxController), typeof(HapticController),
+        typeof(CollectableRatingController), typeof(DailyMissionsTrackController), typeof(UnitsInfoController), typeof(SfxController),
+        typeof(HapticController),
     ];
 
     /// <summary>The controller types the running scene's configuration makes, in its order.</summary>
