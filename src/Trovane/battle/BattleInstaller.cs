@@ -25,6 +25,7 @@ public static class BattleInstaller
         var wiring = GameWiring.Of(runtime);
         wiring.AddStartupObject(BuildMainCamera);
         wiring.AddStartupObject(static root => new SceneObject("PoolsContainer", root.Transform).AddComponent<PoolsContainer>());
+        wiring.AddController<IgnoredCollisionsController>(SceneKind.Level);
         wiring.AddController<PoolsController>(SceneKind.Level);
         // Until the level kinds' own controllers exist the common main controller stands in for them.
         foreach (var kind in LevelKinds) wiring.AddController<CommonController>(kind);
