@@ -12,8 +12,8 @@ namespace Trovane.Bench;
 
 /// <summary>
 /// The sprite benchmark's scene drawn the way a hand-written Raylib-cs program would: the same camera
-/// matrices, meshes and quads, sorted back to front, one texture bind and one begin and end per run,
-/// flashed units in two passes like ours. It reads the units' positions from their transforms and
+/// matrices, meshes and quads, sorted back to front, one texture bind and one begin and end for them
+/// all, with raylib's default shader (ours mixes the flash in its own shader, in the same pass). It reads the units' positions from their transforms and
 /// draws every quad (no culling), so it is, if anything, a little generous to itself only in skipping
 /// the engine's component lists.
 /// </summary>
@@ -22,11 +22,9 @@ sealed class BareSpriteScene : IDisposable
     readonly Camera camera;
     readonly Transform[] units;
     readonly Vector3[][] corners;
-    readonly bool[] flashed;
     readonly float[] depths;
     readonly int[] order;
     readonly uint texture;
-    readonly uint silhouette;
     readonly Vector2 uvMin, uvMax;
     readonly Vector2[] uvOffset;
     readonly Mesh box = RL.GenMeshCube(1, 1, 1);
@@ -43,12 +41,10 @@ sealed class BareSpriteScene : IDisposable
         meshColors = meshes.Select(m => new Raylib_cs.Color(m.Color.R8, m.Color.G8, m.Color.B8, m.Color.A8)).ToArray();
         meshIsPlane = meshes.Select(m => m.Mesh == PrimitiveMesh.Plane).ToArray();
         units = sprites.Select(s => s.Transform).ToArray();
-        flashed = sprites.Select(s => s.FlashAmount > 0f).ToArray();
         depths = new float[units.Length];
         order = new int[units.Length];
         var first = sprites[0].Sprite!;
         texture = GpuTextures.Get(first.Texture).Id;
-        silhouette = GpuTextures.Silhouette(first.Texture).Id;
         (uvMin, uvMax) = first.Uv;
         // Each unit keeps its tilt, so its corners are fixed offsets from its position; sprites differ only in their atlas column.
         corners = sprites.Select(s =>
@@ -83,29 +79,10 @@ sealed class BareSpriteScene : IDisposable
             depths[i] = -Vector3.Dot(units[i].Position - eye, forward);
         }
         Array.Sort(depths, order);
-        var open = false;
-        for (var k = 0; k < order.Length; k++)
-        {
-            var i = order[k];
-            if (!open)
-            {
-                RlglApi.SetTexture(texture);
-                RlglApi.Begin(DrawMode.Quads);
-                open = true;
-            }
-            var keep = flashed[i] ? 0.5f : 1f;
-            Quad(i, (byte)(255 * keep));
-            if (!flashed[i]) continue;
-            RlglApi.End();
-            RlglApi.SetTexture(silhouette);
-            RlglApi.SetBlendMode(BlendMode.Additive);
-            RlglApi.Begin(DrawMode.Quads);
-            Quad(i, 128);
-            RlglApi.End();
-            RlglApi.SetBlendMode(BlendMode.Alpha);
-            open = false;
-        }
-        if (open) RlglApi.End();
+        RlglApi.SetTexture(texture);
+        RlglApi.Begin(DrawMode.Quads);
+        for (var k = 0; k < order.Length; k++) Quad(order[k]);
+        RlglApi.End();
         RlglApi.SetTexture(0);
         RlglApi.DrawRenderBatchActive();
         RlglApi.EnableDepthMask();
@@ -113,14 +90,14 @@ sealed class BareSpriteScene : IDisposable
         RlglApi.EnableBackfaceCulling();
     }
 
-    void Quad(int i, byte shade)
+    void Quad(int i)
     {
         RlglApi.CheckRenderBatchLimit(4);
         var p = units[i].Position;
         var c = corners[i];
         var min = uvMin + uvOffset[i];
         var max = uvMax + uvOffset[i];
-        RlglApi.Color4ub(shade, shade, shade, 255);
+        RlglApi.Color4ub(255, 255, 255, 255);
         RlglApi.TexCoord2f(min.X, min.Y);
         RlglApi.Vertex3f(p.X + c[0].X, p.Y + c[0].Y, p.Z + c[0].Z);
         RlglApi.TexCoord2f(min.X, max.Y);
