@@ -25,8 +25,12 @@ public sealed class PoolsController : AController
     public IReadOnlyDictionary<ChampionName, ObjectPoolPresenter> ChampionPools => _championPoolsMap;
 
     /// <summary>Sets the pools up for the level's champions; the level flow calls it once the unit set-up data exists.</summary>
-    public void Initialize(ChampionSetupData playerChampion, ChampionSetupData? enemyChampion, bool enemyChampionUsed) =>
-        SetupPools(playerChampion, enemyChampion, enemyChampionUsed);
+    public void Initialize()
+    {
+        var units = Game.GetController<UnitsInfoController>();
+        var level = ScenesData.Instance ?? throw new InvalidOperationException("The level sequence asset is missing.");
+        SetupPools(units.PlayerChampionSetupData, units.EnemyChampionSetupData, level.ActiveSceneData.EnemyChampionUsed);
+    }
 
     public void Deinitialize()
     {

@@ -23,6 +23,10 @@ public class BotPresenter : APresenter, IPoolable, IOnCollisionEnter
     public Health Health = null!;
     public HealthDamager HealthDamager = null!;
     public Collider BodyCollider = null!;
+    public BotSpriteAnimator spriteAnimator = null!;
+    public BotScaleSizeChanger sizeChanger = null!;
+    public BotSpriteBlinker spriteBlinker = null!;
+    public SpriteAnimationPositionChanger spriteAnimationPositionChanger = null!;
     public EngineTransform? flagMountPoint;
     public FlagWithAvatarPresenter? flagWithAvatarSample;
 
@@ -69,7 +73,9 @@ public class BotPresenter : APresenter, IPoolable, IOnCollisionEnter
     public virtual void OnDespawn()
     {
         Movement.Dispose();
+        spriteAnimator.StopAnimation();
         _listeningToHealth = false;
+        spriteBlinker.StopBlinkNReset();
         OnDespawned.Execute(Unit.Default);
         if (flagMountPoint != null)
             for (var i = flagMountPoint.ChildCount - 1; i >= 0; i--) SceneObject.Destroy(flagMountPoint.GetChild(i).SceneObject);
@@ -83,6 +89,9 @@ public class BotPresenter : APresenter, IPoolable, IOnCollisionEnter
     public virtual void Setup(BotSetupData data, bool speedUp)
     {
         Fraction = data.Fraction;
+        sizeChanger.Setup(data.VisualScaleSize);
+        spriteAnimationPositionChanger.Setup(data.VisualScaleSizeData);
+        spriteAnimator.Setup(data.SpriteAnimations, Fraction);
         Movement.Setup(data.Speed);
         Health.Setup(data.Health);
         HealthDamager.Setup(data.Strength);
@@ -135,6 +144,8 @@ public class BotPresenter : APresenter, IPoolable, IOnCollisionEnter
     protected virtual void OnHealthChanged(float previous, float current)
     {
         if (MathF.Abs(previous - current) < 0.001f) return;
+        spriteBlinker.Blink(null);
+        sizeChanger.ChangeSizeToDefaultPercent(1 - current / Health.MaxHealth);
     }
 
     protected virtual void OnHealthKilled()

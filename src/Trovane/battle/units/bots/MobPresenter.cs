@@ -14,14 +14,10 @@ public class MobPresenter : BotPresenter
 
     public MobName MobName { get; private set; }
 
-    GameTimer<MobPresenter>? _freezeMovementTimerDisposable;
+    HitFreeze? _freezeMovementTimerDisposable;
     GameTimer<MobPresenter>? _despawnTimerDisposable;
 
-    GameTimer<MobPresenter> FreezeTimer => _freezeMovementTimerDisposable ??= new(this, static mob =>
-    {
-        mob.Movement.UnFreeze();
-        mob.Movement.ContinueMovement();
-    });
+    HitFreeze FreezeTimer => _freezeMovementTimerDisposable ??= new(Movement);
 
     GameTimer<MobPresenter> DespawnTimer => _despawnTimerDisposable ??= new(this, static mob => Game.GetController<PoolsController>().DespawnMob(mob));
 
@@ -37,10 +33,7 @@ public class MobPresenter : BotPresenter
     {
         base.OnHealthChanged(previous, current);
         if (MathF.Abs(previous - current) < 0.001f) return;
-        FreezeTimer.Stop();
-        Movement.StopMovement();
-        Movement.Freeze();
-        if (current > 0) FreezeTimer.Start(movementFreezeOnDamageDuration);
+        FreezeTimer.OnHit(current > 0, movementFreezeOnDamageDuration);
     }
 
     protected override void OnHealthKilled() => DespawnTimer.Start(delayBeforeDeathDuration);
