@@ -39,8 +39,6 @@ public sealed class Runtime : IDisposable
         FixedUpdateFrames = new StageFrameProvider(() => Clock.FrameCount);
         LateUpdateFrames = new StageFrameProvider(() => Clock.FrameCount);
         ReactiveDefaults.Install(this);
-        // Present from the start so components can register while modules are being iterated.
-        AddModule(new Rendering.RenderWorld());
         Scenes.SceneUnloading += _ => EachModule(static (m, _) => m.SceneUnloading());
     }
 
@@ -111,7 +109,8 @@ public sealed class Runtime : IDisposable
     /// 9. LateUpdate, R3 late-update frame items, modules' AfterLateUpdate;
     /// 10. deferred destroys;
     /// 11. modules' EndFrame (stored data is flushed here).
-    /// Rendering is separate (<see cref="Render"/>) so headless hosts skip it.
+    /// Rendering is separate (<see cref="Render"/>) so headless hosts skip it. Within a stage the modules
+    /// take their turns in <see cref="ModuleSlot"/> order.
     /// </summary>
     /// <param name="unscaledDelta">Real seconds since the previous frame.</param>
     /// <param name="realTime">The host's exact real time, when it keeps one (the headless host counts whole frames), so long runs do not drift.</param>

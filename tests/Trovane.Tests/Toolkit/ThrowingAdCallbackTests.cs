@@ -24,5 +24,12 @@ public sealed class ThrowingAdCallbackTests : ToolkitTest
         Assert.Equal(["completed", "closed"], calls);
         Assert.Single(Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("reward failed"));
         Assert.Single(Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("close failed"));
+
+        Assert.True(ads.IsRewardedVideoReady());
+        ads.ShowRewardedAd("store_card_stack", () => calls.Add("next completed"), () => calls.Add("next closed"));
+        Seconds(ServiceSettings.RewardedSeconds + 0.1);
+        Mediation.CloseShownAd();
+        Seconds(1);
+        Assert.Equal(["completed", "closed", "next completed", "next closed"], calls);
     }
 }
