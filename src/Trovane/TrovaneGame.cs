@@ -18,8 +18,7 @@ public sealed class TrovaneGame : IGameDefinition
 
     public void Configure(Runtime runtime, HostEnvironment environment)
     {
-        var settings = runtime.Assets.Load<StorageSettings>(StorageSettings.AssetPath)
-            ?? throw new InvalidDataException($"Missing {StorageSettings.AssetPath}.json in {runtime.Assets.Root}.");
+        var settings = runtime.Assets.Require<StorageSettings>(StorageSettings.AssetPath);
         runtime.AddModule(new StorageModule(environment.DataFolder, settings.SavePassword));
         Engine.UI.UiModule.Of(runtime);
         Engine.Tweens.TweenModule.Of(runtime);
@@ -29,6 +28,7 @@ public sealed class TrovaneGame : IGameDefinition
         LayerCollisions.Install(runtime);
         UnitVisualsFactory.Register(runtime.Assets);
         FxTemplates.Register(runtime.Assets);
+        ConfigAssets.Verify(runtime.Assets);
 
         var scenes = GameScenes.All(ScenesData.Instance ?? throw new InvalidDataException("Missing the level sequence asset in Config."));
         foreach (var scene in scenes) runtime.Scenes.Register(scene.Name, _ => { });

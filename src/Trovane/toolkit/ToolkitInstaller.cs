@@ -9,7 +9,7 @@ public static class ToolkitInstaller
     public static void Install(EngineRuntime runtime, HostEnvironment environment)
     {
         runtime.AddModule(new ToolkitLifetime());
-        var settings = runtime.Assets.Load<LocalServicesSettings>(LocalServicesSettings.AssetPath) ?? new LocalServicesSettings();
+        var settings = runtime.Assets.Require<LocalServicesSettings>(LocalServicesSettings.AssetPath);
         runtime.AddModule(new LocalMediationSdk(settings, AdOverlayView.Create));
         runtime.AddModule(new LocalAnalyticsSdk(environment.DataFolder, settings));
         runtime.AddModule(new LocalAttributionSdk());

@@ -49,7 +49,8 @@ public sealed class DataAssetTests : EngineTest
     {
         Write("Config/Broken", json);
         Reopen();
-        var error = Assert.Throws<InvalidDataException>(() => Resources.Load<TestTable>("Config/Broken"));
+        var error = Assert.Throws<BadAssetException>(() => Resources.Load<TestTable>("Config/Broken"));
+        Assert.EndsWith("Broken.json", error.File);
         Assert.Contains("Broken.json", error.Message);
         Assert.Contains(field, error.Message);
     }

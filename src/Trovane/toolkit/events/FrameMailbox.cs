@@ -11,6 +11,9 @@ public sealed class FrameMailbox
 
     public void Post(Action notification) => _waiting.Add(notification);
 
+    /// <summary>Drops what waits: the service stopped.</summary>
+    public void Clear() => _waiting.Clear();
+
     /// <summary>Runs what was posted before this call; what those notifications post waits for the next one.</summary>
     public void Deliver()
     {

@@ -36,6 +36,7 @@ public sealed class LocalMediationSdk : MediationSdk
     string _sdkKey = "";
     int _framesToInit = -1;
     bool _initialized;
+    bool _stopped;
 
     public LocalMediationSdk(LocalServicesSettings settings, Func<IAdOverlay?>? createOverlay = null)
     {
@@ -59,6 +60,7 @@ public sealed class LocalMediationSdk : MediationSdk
 
     public override void InitializeSdk()
     {
+        if (_stopped) return;
         if (_sdkKey.Length == 0)
         {
             Log.Warning("[LocalMediation] Not started: the SDK key is empty.");
@@ -88,6 +90,7 @@ public sealed class LocalMediationSdk : MediationSdk
 
     void Load(string adUnit, MediationAdNotifications notifications, string format)
     {
+        if (_stopped) return;
         if (adUnit.Length == 0)
         {
             _mailbox.Post(() => notifications.RaiseLoadFailed(adUnit, new AdErrorInfo(-1, "Empty ad unit")));
@@ -96,7 +99,9 @@ public sealed class LocalMediationSdk : MediationSdk
         if (_units.GetValueOrDefault(adUnit) != UnitState.None) return;
         _units[adUnit] = UnitState.Loading;
         ITimer? timer = null;
-        timer = Runtime.RealTime.CreateTimer(_ =>
+        // The load's result goes through the mailbox like every other notification, so even with no
+        // delay it reaches the toolkit on a later frame than the load call.
+        timer = Runtime.RealTime.CreateTimer(_ => _mailbox.Post(() =>
         {
             _loads.Remove(timer!);
             timer!.Dispose();
@@ -108,7 +113,7 @@ public sealed class LocalMediationSdk : MediationSdk
             }
             _units[adUnit] = UnitState.Ready;
             notifications.RaiseLoaded(adUnit, Info(adUnit, format, ""));
-        }, null, TimeSpan.FromSeconds(Math.Max(0f, _settings.LoadSeconds)), Timeout.InfiniteTimeSpan);
+        }), null, Seconds(_settings.LoadSeconds), Timeout.InfiniteTimeSpan);
         _loads.Add(timer);
     }
 
@@ -116,6 +121,7 @@ public sealed class LocalMediationSdk : MediationSdk
     {
         var format = rewarded ? "REWARDED" : "INTER";
         var info = Info(adUnit, format, placement);
+        if (_stopped) return;
         if (!IsReady(adUnit) || Showing != null || _settings.FailShows)
         {
             if (_units.GetValueOrDefault(adUnit) == UnitState.Ready && _settings.FailShows) _units[adUnit] = UnitState.None;
@@ -123,7 +129,7 @@ public sealed class LocalMediationSdk : MediationSdk
             return;
         }
         _units[adUnit] = UnitState.None;
-        Showing = new ShownAd(adUnit, placement, rewarded, Math.Max(0f, rewarded ? _settings.RewardedSeconds : _settings.InterstitialSeconds));
+        Showing = new ShownAd(adUnit, placement, rewarded, (float)Seconds(rewarded ? _settings.RewardedSeconds : _settings.InterstitialSeconds).TotalSeconds);
         Runtime.Input.Blocked = true;
         Overlay?.ShowAd(placement, rewarded, CloseShownAd);
         UpdateCountdown(Showing);
@@ -184,11 +190,32 @@ public sealed class LocalMediationSdk : MediationSdk
         Overlay?.SetBanner(false);
     }
 
+    /// <summary>A duration from the settings; one that is not a finite number of seconds counts as none.</summary>
+    static TimeSpan Seconds(float seconds) => TimeSpan.FromSeconds(float.IsFinite(seconds) ? Math.Max(0f, seconds) : 0f);
+
     static AdInfo Info(string unit, string format, string placement) => new(unit, format, Network, placement, 0d);
 
-    public override void Dispose()
+    public override void Shutdown()
+    {
+        _stopped = true;
+        _framesToInit = -1;
+        _initialized = false;
+        _mailbox.Clear();
+        CancelLoads();
+        if (Showing != null)
+        {
+            Showing = null;
+            Runtime.Input.Blocked = false;
+            Overlay?.HideAd();
+        }
+        if (BannerVisible) HideBanner("");
+    }
+
+    void CancelLoads()
     {
         foreach (var timer in _loads) timer.Dispose();
         _loads.Clear();
     }
+
+    public override void Dispose() => CancelLoads();
 }
