@@ -8,7 +8,9 @@ public static class DesktopRun
 {
     public sealed record Result(int ExitCode, string Output, Image? Screenshot);
 
-    public static Result Run(string dataFolder, int frames, params string[] extra)
+    public static Result Run(string dataFolder, int frames, params string[] extra) => Run(new Dictionary<string, string>(), dataFolder, frames, extra);
+
+    public static Result Run(IReadOnlyDictionary<string, string> environment, string dataFolder, int frames, params string[] extra)
     {
         var shot = Path.Combine(dataFolder, "shot.png");
         var info = new ProcessStartInfo("dotnet")
@@ -21,6 +23,7 @@ public static class DesktopRun
             info.ArgumentList.Add(a);
         foreach (var a in extra) info.ArgumentList.Add(a);
         info.Environment["TROVANE_DATA_DIR"] = dataFolder;
+        foreach (var (name, value) in environment) info.Environment[name] = value;
         using var process = Process.Start(info)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
