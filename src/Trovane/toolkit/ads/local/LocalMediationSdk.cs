@@ -113,15 +113,15 @@ public sealed class LocalMediationSdk : MediationSdk
             }
             _units[adUnit] = UnitState.Ready;
             notifications.RaiseLoaded(adUnit, Info(adUnit, format, ""));
-        }), null, Seconds(_settings.LoadSeconds), Timeout.InfiniteTimeSpan);
+        }), null, TimeSpan.FromSeconds(Math.Max(0f, _settings.LoadSeconds)), Timeout.InfiniteTimeSpan);
         _loads.Add(timer);
     }
 
     void Show(string adUnit, string placement, MediationAdNotifications notifications, bool rewarded)
     {
+        if (_stopped) return;
         var format = rewarded ? "REWARDED" : "INTER";
         var info = Info(adUnit, format, placement);
-        if (_stopped) return;
         if (!IsReady(adUnit) || Showing != null || _settings.FailShows)
         {
             if (_units.GetValueOrDefault(adUnit) == UnitState.Ready && _settings.FailShows) _units[adUnit] = UnitState.None;
@@ -129,7 +129,7 @@ public sealed class LocalMediationSdk : MediationSdk
             return;
         }
         _units[adUnit] = UnitState.None;
-        Showing = new ShownAd(adUnit, placement, rewarded, (float)Seconds(rewarded ? _settings.RewardedSeconds : _settings.InterstitialSeconds).TotalSeconds);
+        Showing = new ShownAd(adUnit, placement, rewarded, Math.Max(0f, rewarded ? _settings.RewardedSeconds : _settings.InterstitialSeconds));
         Runtime.Input.Blocked = true;
         Overlay?.ShowAd(placement, rewarded, CloseShownAd);
         UpdateCountdown(Showing);
@@ -189,9 +189,6 @@ public sealed class LocalMediationSdk : MediationSdk
         BannerVisible = false;
         Overlay?.SetBanner(false);
     }
-
-    /// <summary>A duration from the settings; one that is not a finite number of seconds counts as none.</summary>
-    static TimeSpan Seconds(float seconds) => TimeSpan.FromSeconds(float.IsFinite(seconds) ? Math.Max(0f, seconds) : 0f);
 
     static AdInfo Info(string unit, string format, string placement) => new(unit, format, Network, placement, 0d);
 
