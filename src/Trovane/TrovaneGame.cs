@@ -28,9 +28,8 @@ public sealed class TrovaneGame : IGameDefinition
         Engine.Audio.AudioModule.Of(runtime);
         Engine.Haptics.HapticsModule.Of(runtime);
         FxTemplates.Register(runtime.Assets);
-        ConfigAssets.Verify(runtime.Assets);
 
-        var scenes = GameScenes.All(ScenesData.Instance ?? throw new InvalidDataException("Missing the level sequence asset in Config."));
+        var scenes = GameScenes.All(ScenesData.Instance ?? throw ConfigAssets.Missing(typeof(ScenesData), runtime.Assets));
         foreach (var scene in scenes) runtime.Scenes.Register(scene.Name, _ => { });
         runtime.Assets.RegisterTemplate(Bootstrapper.TEMPLATE_NAME, () => BackendTemplate.Build(scenes));
         RegisterScreen(runtime, ScreenName.Loading, LoadingScreen.Build);
@@ -40,6 +39,7 @@ public sealed class TrovaneGame : IGameDefinition
         ToolkitInstaller.Install(runtime, environment);
         BattleInstaller.Install(runtime);
         MetaInstaller.Install(runtime);
+        ConfigAssets.Verify(runtime.Assets, FxSettings.AssetPath);
         LoadTimeHooks.Install(runtime);
     }
 

@@ -67,7 +67,7 @@ public sealed class AssetDatabase
     public T Require<T>(string path) where T : DataAsset => Load(path) switch
     {
         T asset => asset,
-        null => throw new BadAssetException(FileOf(path), $"Data asset '{FileOf(path)}' is missing."),
+        null => throw BadAssetException.Missing(FileOf(path)),
         var other => throw new BadAssetException(FileOf(path), $"Data asset '{FileOf(path)}' is a {other.GetType().Name}, not a {typeof(T).Name}."),
     };
 

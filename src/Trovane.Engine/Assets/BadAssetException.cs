@@ -8,4 +8,6 @@ public sealed class BadAssetException(string file, string message, Exception? in
 {
     /// <summary>The asset's file (or, for a missing one, where it was expected).</summary>
     public string File { get; } = file;
+
+    public static BadAssetException Missing(string file) => new(file, $"Data asset '{file}' is missing.");
 }

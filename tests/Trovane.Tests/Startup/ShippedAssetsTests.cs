@@ -23,6 +23,7 @@ public sealed class ShippedAssetsTests : IDisposable
     [InlineData("OstrelGames/LocalServicesSettings.json", "AnalyticsFileName=\"preferences.json\"", "AnalyticsFileName 'preferences.json'")]
     [InlineData("Config/Levels/ScenesData.json", "garbage", "ScenesData.json' does not parse")]
     [InlineData("Config/Fx/FxSettings.json", "unreadable", "FxSettings.json' could not be read")]
+    [InlineData("Config/Fx/FxSettings.json", "missing", "FxSettings.json' is missing")]
     [InlineData("Config/Events/OnLevelWin.json", "missing", "No data asset at 'Config/Events/OnLevelWin'")]
     [InlineData("Config/Levels/ScenesData.json", "missing", "No data asset of type ScenesData")]
     [InlineData("Config/Cards/PlayerCannonsData.json", "identifier=\"../outside/x\"", "save identifier '../outside/x'")]

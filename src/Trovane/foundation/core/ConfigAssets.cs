@@ -12,15 +12,21 @@ public static class ConfigAssets
 {
     public const string FolderName = "Config";
 
-    public static void Verify(AssetDatabase assets)
+    /// <param name="required">Paths of assets in the folder that the game loads by path rather than by type.</param>
+    public static void Verify(AssetDatabase assets, params string[] required)
     {
         var loaded = assets.Verify(FolderName);
+        foreach (var path in required)
+            if (!loaded.Exists(a => a.Path == path)) throw BadAssetException.Missing(assets.FileOf(path));
         foreach (var type in SingletonTypes)
-        {
-            if (loaded.Exists(type.IsInstanceOfType)) continue;
-            var folder = Path.Combine(assets.Root, FolderName);
-            throw new BadAssetException(folder, $"No data asset of type {type.Name} in '{folder}'.");
-        }
+            if (!loaded.Exists(type.IsInstanceOfType)) throw Missing(type, assets);
+    }
+
+    /// <summary>The start-up error for a singleton type with no asset in the folder.</summary>
+    public static BadAssetException Missing(Type type, AssetDatabase assets)
+    {
+        var folder = Path.Combine(assets.Root, FolderName);
+        return new BadAssetException(folder, $"No data asset of type {type.Name} in '{folder}'.");
     }
 
     static IEnumerable<Type> SingletonTypes => typeof(ConfigAssets).Assembly.GetTypes().Where(t => !t.IsAbstract && IsSingleton(t));
