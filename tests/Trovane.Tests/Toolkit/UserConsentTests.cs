@@ -1,8 +1,4 @@
-using System.Numerics;
 using Ostrel.OstrelToolKit.Runtime;
-using Trovane.Engine.Objects;
-using Trovane.Engine.Rendering;
-using Trovane.Engine.UI;
 
 namespace Trovane.Tests.Toolkit;
 
