@@ -13,6 +13,9 @@ public static class DesktopHost
 {
     public static readonly Color Background = new(24, 28, 38, 255);
 
+    /// <summary>Exit code of a start-up stopped by a missing or damaged shipped asset.</summary>
+    public const int BadAssetExitCode = 5;
+
     public static int Run(IGameDefinition game, string[] args)
     {
         DesktopOptions options;
@@ -45,7 +48,17 @@ public static class DesktopHost
         RL.SetExitKey(KeyboardKey.Null);
 
         var environment = new HostEnvironment(DataFolder.Resolve(), HostEnvironment.DefaultResourcesFolder, HasWindow: true);
-        var runtime = GameBoot.Start(game, environment, RL.GetScreenWidth(), RL.GetScreenHeight(), RaylibPlatform.Install);
+        Runtime runtime;
+        try
+        {
+            runtime = GameBoot.Start(game, environment, RL.GetScreenWidth(), RL.GetScreenHeight(), RaylibPlatform.Install);
+        }
+        catch (Assets.BadAssetException e)
+        {
+            RL.CloseWindow();
+            Console.Error.WriteLine($"Trovane cannot start: {e.Message}");
+            return BadAssetExitCode;
+        }
         var appliedFrameRate = int.MinValue;
         var appliedVSync = 0;
         try

@@ -2,7 +2,10 @@ using Trovane.Engine.Loop;
 
 namespace Trovane.Engine.Hosting;
 
-/// <summary>The start-up both hosts share: a runtime, the platform's modules, the game's set-up, the first scene.</summary>
+/// <summary>
+/// The start-up both hosts share: a runtime, the platform's modules, the game's set-up, the first
+/// scene. A missing or damaged shipped asset stops it with a <see cref="Assets.BadAssetException"/>.
+/// </summary>
 public static class GameBoot
 {
     public static Runtime Start(IGameDefinition game, HostEnvironment environment, int screenWidth, int screenHeight, Action<Runtime>? addPlatformModules = null)
@@ -12,9 +15,18 @@ public static class GameBoot
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
         };
-        addPlatformModules?.Invoke(runtime);
-        game.Configure(runtime, environment);
-        runtime.Scenes.LoadImmediately(game.FirstScene);
-        return runtime;
+        try
+        {
+            addPlatformModules?.Invoke(runtime);
+            game.Configure(runtime, environment);
+            runtime.Scenes.LoadImmediately(game.FirstScene);
+            return runtime;
+        }
+        catch
+        {
+            // A start-up that fails (a bad shipped asset, say) leaves no half-built runtime current.
+            runtime.Dispose();
+            throw;
+        }
     }
 }

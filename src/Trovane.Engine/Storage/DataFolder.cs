@@ -15,12 +15,30 @@ public static class DataFolder
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "Trovane");
     }
 
+    /// <summary>
+    /// Whether a file name taken from data may be used in the data folder: a plain name (no folder,
+    /// no "..", not rooted) that is none of the folder's own files (the preferences, a file being
+    /// written or one set aside), so settings can neither reach outside the folder nor overwrite them.
+    /// </summary>
+    public static bool IsUsableFileName(string? name) =>
+        !string.IsNullOrEmpty(name)
+        && name is not "." and not ".."
+        && name.IndexOfAny(['/', '\\']) < 0
+        && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0
+        && !Path.IsPathRooted(name)
+        && !string.Equals(name, Preferences.FileName, StringComparison.OrdinalIgnoreCase)
+        && !name.EndsWith(TemporarySuffix, StringComparison.OrdinalIgnoreCase)
+        && !name.Contains(AsideMark, StringComparison.OrdinalIgnoreCase);
+
+    const string TemporarySuffix = ".tmp";
+    const string AsideMark = ".bad-";
+
     /// <summary>Writes to a temporary file beside the target, flushes it to disk and renames it over the target.</summary>
     public static void WriteAtomically(string path, ReadOnlySpan<byte> content)
     {
         var folder = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        var temporary = path + ".tmp";
+        var temporary = path + TemporarySuffix;
         using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             stream.Write(content);
@@ -36,7 +54,7 @@ public static class DataFolder
     /// </summary>
     public static string SetAside(string path)
     {
-        var aside = $"{path}.bad-{DateTime.UtcNow:yyyyMMddHHmmssfff}";
+        var aside = $"{path}{AsideMark}{DateTime.UtcNow:yyyyMMddHHmmssfff}";
         try
         {
             File.Move(path, aside, overwrite: true);

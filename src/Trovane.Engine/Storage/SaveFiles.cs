@@ -17,7 +17,7 @@ public sealed class SaveFiles(string folder, string password)
     public string PathOf(string identifier)
     {
         if (string.IsNullOrEmpty(identifier)) throw new ArgumentException("A save file needs an identifier.", nameof(identifier));
-        if (identifier.IndexOfAny(['/', '\\']) >= 0 || identifier is "." or ".." || identifier.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0)
+        if (!DataFolder.IsUsableFileName(identifier))
             throw new ArgumentException($"'{identifier}' is not a valid save file name.", nameof(identifier));
         return Path.Combine(Folder, identifier);
     }

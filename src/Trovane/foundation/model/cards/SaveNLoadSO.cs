@@ -19,6 +19,13 @@ public abstract class SaveNLoadSO<T> : SingletonDataAsset<T> where T : SaveNLoad
     public string Identifier => identifier;
     public bool UseEncryption => useEncryption;
 
+    /// <summary>The identifier comes from the asset and names a file of the data folder: refuse a path or one of the folder's own files.</summary>
+    protected override void Validate()
+    {
+        if (!DataFolder.IsUsableFileName(identifier))
+            throw new InvalidDataException($"The save identifier '{identifier}' is not a plain file name of the data folder, or names one of its own files.");
+    }
+
     static SaveFiles Files => Runtime.Current.RequireModule<StorageModule>().SaveFiles;
 
     public virtual bool Save() => saveOnPlayMode;
