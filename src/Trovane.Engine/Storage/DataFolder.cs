@@ -1,6 +1,6 @@
 namespace Trovane.Engine.Storage;
 
-/// <summary>The per-user folder of stored data, and the atomic write every file goes through.</summary>
+/// <summary>The per-user folder of stored data.</summary>
 public static class DataFolder
 {
     public const string OverrideVariable = "TROVANE_DATA_DIR";
@@ -15,20 +15,6 @@ public static class DataFolder
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "Trovane");
     }
 
-    /// <summary>Writes to a temporary file beside the target, flushes it to disk and renames it over the target.</summary>
-    public static void WriteAtomically(string path, ReadOnlySpan<byte> content)
-    {
-        var folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        var temporary = path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(content);
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temporary, path, overwrite: true);
-    }
-
     /// <summary>
     /// Moves an unreadable file out of the way (kept for inspection) and returns where it went. When
     /// the folder refuses the move the file stays where it is (it is read as bad again next time)
@@ -36,7 +22,7 @@ public static class DataFolder
     /// </summary>
     public static string SetAside(string path)
     {
-        var aside = $"{path}.bad-{DateTime.UtcNow:yyyyMMddHHmmssfff}";
+        var aside = AsidePath(path);
         try
         {
             File.Move(path, aside, overwrite: true);
@@ -48,4 +34,25 @@ public static class DataFolder
             return path;
         }
     }
+
+    /// <summary>
+    /// Copies a file that was only partly read beside itself before it is rewritten, so what did not
+    /// read stays for inspection; null when the copy could not be made.
+    /// </summary>
+    public static string? KeepCopy(string path)
+    {
+        var aside = AsidePath(path);
+        try
+        {
+            File.Copy(path, aside, overwrite: true);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Diagnostics.Log.Warning($"[DataFolder] {path} could not be copied aside: {e.Message}");
+            return null;
+        }
+    }
+
+    static string AsidePath(string path) => $"{path}.bad-{DateTime.UtcNow:yyyyMMddHHmmssfff}";
 }
