@@ -45,7 +45,17 @@ public static class DesktopHost
         RL.SetExitKey(KeyboardKey.Null);
 
         var environment = new HostEnvironment(DataFolder.Resolve(), HostEnvironment.DefaultResourcesFolder, HasWindow: true);
-        var runtime = GameBoot.Start(game, environment, RL.GetScreenWidth(), RL.GetScreenHeight(), RaylibPlatform.Install);
+        Runtime runtime;
+        try
+        {
+            runtime = GameBoot.Start(game, environment, RL.GetScreenWidth(), RL.GetScreenHeight(), RaylibPlatform.Install);
+        }
+        catch (DataFolderInUseException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            RL.CloseWindow();
+            return 5;
+        }
         var appliedFrameRate = int.MinValue;
         var appliedVSync = 0;
         try

@@ -139,8 +139,9 @@ public sealed class CardCollectionTests : GameTest
         var extra = new SerializableChampionData { CardLevelNumber = 9, Unlocked = true };
         Files.Save(Characters.Identifier, new SerializablePlayerCharactersData { Mobs = [new SerializableMobData { CardLevelNumber = 5, Unlocked = true }] }, true);
         Restart();
-        Assert.Equal(1, Cannons.ExtraFireRateLevel.Value);
-        Assert.Equal(1u, Characters.Mobs[0].CardLevelNumber.Value);
+        Assert.Equal(9, Cannons.ExtraFireRateLevel.Value);
+        Assert.Equal(5u, Characters.Mobs[0].CardLevelNumber.Value);
+        Assert.Equal(1u, Characters.Champions[0].CardLevelNumber.Value);
 
         var champions = new SerializableChampionData[Characters.Champions.Length + 2];
         for (var i = 0; i < champions.Length; i++) champions[i] = extra;
@@ -149,6 +150,7 @@ public sealed class CardCollectionTests : GameTest
         Assert.Equal(1u, Characters.Mobs[0].CardLevelNumber.Value);
         Assert.Equal(1u, Characters.Mobs[1].CardLevelNumber.Value);
         Assert.All(Characters.Champions, c => Assert.Equal(9u, c.CardLevelNumber.Value));
+        ExpectedErrorsStartingWith("[SaveFiles] ");
     }
 
     [Fact]
