@@ -24,6 +24,9 @@ public static partial class FolderCommit
     public static void Run(string folder, IReadOnlyList<FolderChange> changes)
     {
         if (changes.Count == 0) return;
+        // A folder in a file's place would stop the step half-way: refuse it before anything moves.
+        foreach (var change in changes)
+            if (Directory.Exists(Path.Combine(folder, change.Name))) throw new IOException($"{change.Name} is a folder, not a file.");
         var steps = new List<string[]>(changes.Count);
         try
         {

@@ -191,6 +191,39 @@ public sealed class StoredDataTests : StateGameTest
         Assert.Equal(33, Container.CoinsCollectedCount.Value);
     }
 
+    [Fact]
+    public void A_paid_upgrade_and_its_price_reach_disk_together_at_the_frame_end_and_a_stop_writes_what_is_pending()
+    {
+        StepPastLaunch();
+        var characters = PlayerCharactersData.Instance!;
+        var mob = characters.Mobs[1];
+        mob.AddCards(mob.CardsCountForNextLevel);
+        Container.CoinsCollectedCount.Value = 1000;
+        Host.StepSeconds(0.5);
+        var cardsBefore = File.ReadAllBytes(CharactersFile);
+        var preferencesBefore = File.ReadAllBytes(PreferencesFile);
+
+        Container.CoinsCollectedCount.Value -= (int)mob.CardUpgradePrice;
+        mob.LevelUp();
+        mob.Unlock();
+        characters.Equip(BotType.Mob, mob);
+        Assert.Equal(cardsBefore, File.ReadAllBytes(CharactersFile));
+        Assert.Equal(preferencesBefore, File.ReadAllBytes(PreferencesFile));
+        var coins = Container.CoinsCollectedCount.Value;
+        Host.Step();
+        Assert.NotEqual(cardsBefore, File.ReadAllBytes(CharactersFile));
+        Assert.NotEqual(preferencesBefore, File.ReadAllBytes(PreferencesFile));
+
+        mob.AddCards(2);
+        Container.CoinsCollectedCount.Value = 7;
+        Host.Dispose();
+        Restart();
+        Assert.Equal(7, Container.CoinsCollectedCount.Value);
+        Assert.Equal(2u, PlayerCharactersData.Instance!.Mobs[1].CollectedCardsCount);
+        Assert.Equal(2u, PlayerCharactersData.Instance.Mobs[1].CardLevelNumber.Value);
+        Assert.NotEqual(1000, coins);
+    }
+
     readonly List<string> expectedPrefixes = new();
 
     /// <summary>Errors starting so are expected whenever they are logged during the test.</summary>
