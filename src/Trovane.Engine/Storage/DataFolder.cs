@@ -16,43 +16,32 @@ public static class DataFolder
     }
 
     /// <summary>
-    /// Moves an unreadable file out of the way (kept for inspection) and returns where it went. When
-    /// the folder refuses the move the file stays where it is (it is read as bad again next time)
-    /// rather than stopping the game.
+    /// Moves an unreadable file (or a folder in a file's place) out of the way, kept for inspection,
+    /// and returns where it went. When the folder refuses the move the file stays where it is (it
+    /// is read as bad again next time) rather than stopping the game.
     /// </summary>
-    public static string SetAside(string path)
-    {
-        var aside = AsidePath(path);
-        try
-        {
-            File.Move(path, aside, overwrite: true);
-            return aside;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Diagnostics.Log.Warning($"[DataFolder] {path} could not be set aside: {e.Message}");
-            return path;
-        }
-    }
+    public static string SetAside(string path) => PutAside(path, copy: false) ?? path;
 
     /// <summary>
     /// Copies a file that was only partly read beside itself before it is rewritten, so what did not
     /// read stays for inspection; null when the copy could not be made.
     /// </summary>
-    public static string? KeepCopy(string path)
+    public static string? KeepCopy(string path) => PutAside(path, copy: true);
+
+    static string? PutAside(string path, bool copy)
     {
-        var aside = AsidePath(path);
+        var aside = $"{path}.bad-{DateTime.UtcNow:yyyyMMddHHmmssfff}";
         try
         {
-            File.Copy(path, aside, overwrite: true);
+            if (copy) File.Copy(path, aside, overwrite: true);
+            else if (Directory.Exists(path)) Directory.Move(path, aside);
+            else File.Move(path, aside, overwrite: true);
             return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Diagnostics.Log.Warning($"[DataFolder] {path} could not be copied aside: {e.Message}");
+            Diagnostics.Log.Warning($"[DataFolder] {path} could not be {(copy ? "copied" : "set")} aside: {e.Message}");
             return null;
         }
     }
-
-    static string AsidePath(string path) => $"{path}.bad-{DateTime.UtcNow:yyyyMMddHHmmssfff}";
 }

@@ -16,7 +16,7 @@ static class StoredFileReader
     {
         if (Directory.Exists(path))
         {
-            var aside = SetAsideFolder(path);
+            var aside = DataFolder.SetAside(path);
             Log.Error($"[{owner}] {path} is a folder, not a file; set aside as {Path.GetFileName(aside)}, reading no record.");
             return null;
         }
@@ -37,18 +37,4 @@ static class StoredFileReader
 
     public static string ReadText(byte[] bytes) => new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
 
-    static string SetAsideFolder(string path)
-    {
-        var aside = $"{path}.bad-{DateTime.UtcNow:yyyyMMddHHmmssfff}";
-        try
-        {
-            Directory.Move(path, aside);
-            return aside;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"[DataFolder] {path} could not be set aside: {e.Message}");
-            return path;
-        }
-    }
 }

@@ -18,7 +18,16 @@ public sealed class StoredDataTests : StateGameTest
     string CharactersFile => Path.Combine(DataFolder, "PlayerCharactersData");
     string CannonsFile => Path.Combine(DataFolder, "PlayerCannonsData");
 
-    static string Password => Engine.Assets.Resources.Load<StorageSettings>(StorageSettings.AssetPath)!.SavePassword;
+    /// <summary>Stops the game, writes an encoded save file with the game's password and boots over it; returns the file's text.</summary>
+    string BootOver(string file, string json)
+    {
+        _ = Host;
+        var text = SaveFileCipher.Encode(json, Engine.Assets.Resources.Load<StorageSettings>(StorageSettings.AssetPath)!.SavePassword);
+        Host.Dispose();
+        File.WriteAllText(file, text);
+        Restart();
+        return text;
+    }
 
     public static TheoryData<string, string, string[]> DamagedPreferences => new()
     {
@@ -55,12 +64,8 @@ public sealed class StoredDataTests : StateGameTest
     {
         _ = Host;
         var mobs = PlayerCharactersData.Instance!.Mobs.Length;
-        var password = Password;
-        Host.Dispose();
         var stored = string.Join(",", Enumerable.Range(0, mobs).Select(i => $"{{\"CollectedCardsCount\":{i + 4},\"CardLevelNumber\":3,\"Unlocked\":true,\"Equipped\":{(i == 0 ? "true" : "false")}}}"));
-        var damaged = SaveFileCipher.Encode($"{{\"Champions\":null,\"Mobs\":[{stored}]}}", password);
-        File.WriteAllText(CharactersFile, damaged);
-        Restart();
+        var damaged = BootOver(CharactersFile, $"{{\"Champions\":null,\"Mobs\":[{stored}]}}");
         ExpectErrorsStartingWith("[SaveFiles] PlayerCharactersData: Champions could not be read");
 
         var characters = PlayerCharactersData.Instance!;
@@ -79,12 +84,7 @@ public sealed class StoredDataTests : StateGameTest
     [Fact]
     public void A_cannon_file_with_a_bad_entry_keeps_the_other_cannons_and_the_extra_level()
     {
-        _ = Host;
-        var password = Password;
-        Host.Dispose();
-        File.WriteAllText(CannonsFile, SaveFileCipher.Encode(
-            "{\"ExtraFireRateLevel\":4,\"Cannons\":[5,{\"CollectedCardsCount\":0,\"CardLevelNumber\":6,\"Unlocked\":true,\"Equipped\":false}]}", password));
-        Restart();
+        BootOver(CannonsFile, "{\"ExtraFireRateLevel\":4,\"Cannons\":[5,{\"CollectedCardsCount\":0,\"CardLevelNumber\":6,\"Unlocked\":true,\"Equipped\":false}]}");
         ExpectErrorsStartingWith("[SaveFiles] PlayerCannonsData: Cannons could not be read");
 
         var cannons = PlayerCannonsData.Instance!;
@@ -161,12 +161,7 @@ public sealed class StoredDataTests : StateGameTest
     [Fact]
     public void Counts_and_levels_stored_at_the_unsigned_maximum_stay_there()
     {
-        _ = Host;
-        var password = Password;
-        Host.Dispose();
-        File.WriteAllText(CannonsFile, SaveFileCipher.Encode(
-            $"{{\"ExtraFireRateLevel\":1,\"Cannons\":[{{\"CollectedCardsCount\":{uint.MaxValue},\"CardLevelNumber\":{uint.MaxValue},\"Unlocked\":true,\"Equipped\":true}}]}}", password));
-        Restart();
+        BootOver(CannonsFile, $"{{\"ExtraFireRateLevel\":1,\"Cannons\":[{{\"CollectedCardsCount\":{uint.MaxValue},\"CardLevelNumber\":{uint.MaxValue},\"Unlocked\":true,\"Equipped\":true}}]}}");
         var cannon = PlayerCannonsData.Instance!.Cannons[0];
         cannon.AddCards(5);
         Assert.Equal(uint.MaxValue, cannon.CollectedCardsCount);
