@@ -24,6 +24,8 @@ public static partial class FolderCommit
     public static void Run(string folder, IReadOnlyList<FolderChange> changes)
     {
         if (changes.Count == 0) return;
+        // A step whose renames failed after it was recorded goes first, or it would later undo this one.
+        FinishRecorded(folder);
         // A folder in a file's place would stop the step half-way: refuse it before anything moves.
         foreach (var change in changes)
             if (Directory.Exists(Path.Combine(folder, change.Name))) throw new IOException($"{change.Name} is a folder, not a file.");
@@ -49,33 +51,49 @@ public static partial class FolderCommit
             throw;
         }
         FolderSync.Flush(folder);
-        Apply(folder, steps);
-        FolderSync.Flush(folder);
-        File.Delete(Path.Combine(folder, JournalName));
-        FolderSync.Flush(folder);
+        FinishRecorded(folder);
     }
 
     /// <summary>Finishes a step a crash interrupted after its journal was written, and removes stray temporary files.</summary>
     public static void Recover(string folder)
     {
-        var journal = Path.Combine(folder, JournalName);
-        if (File.Exists(journal))
+        try
         {
-            try
-            {
-                var steps = JsonSerializer.Deserialize<List<string[]>>(File.ReadAllBytes(journal)) ?? [];
-                Apply(folder, steps);
-                Log.Info($"[Storage] Finished the save interrupted in {folder}.");
-            }
-            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"[Storage] The interrupted save in {folder} could not be finished ({e.Message}).");
-            }
-            File.Delete(journal);
-            FolderSync.Flush(folder);
+            if (FinishRecorded(folder)) Log.Info($"[Storage] Finished the save interrupted in {folder}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The journal and its files stay for the next start; nothing else may be tidied meanwhile.
+            Log.Error($"[Storage] The interrupted save in {folder} could not be finished ({e.Message}).");
+            return;
         }
         foreach (var file in Directory.EnumerateFiles(folder, "*.tmp"))
             if (TemporaryName().IsMatch(file)) File.Delete(file);
+    }
+
+    /// <summary>
+    /// Applies and removes a recorded step; false when there is none. A journal that does not read
+    /// (it is only ever renamed into place whole) is set aside and its step counts as never made.
+    /// </summary>
+    static bool FinishRecorded(string folder)
+    {
+        var journal = Path.Combine(folder, JournalName);
+        if (!File.Exists(journal)) return false;
+        List<string[]> steps;
+        try
+        {
+            steps = JsonSerializer.Deserialize<List<string[]>>(File.ReadAllBytes(journal)) ?? [];
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"[Storage] The save journal in {folder} does not read ({e.Message}); set aside as {Path.GetFileName(DataFolder.SetAside(journal))}.");
+            return false;
+        }
+        Apply(folder, steps);
+        FolderSync.Flush(folder);
+        File.Delete(journal);
+        FolderSync.Flush(folder);
+        return true;
     }
 
     static void Apply(string folder, List<string[]> steps)

@@ -62,6 +62,21 @@ public sealed class CommitTests : EngineTest
     }
 
     [Fact]
+    public void A_recorded_step_left_by_a_failed_rename_is_finished_before_the_next_one_so_it_never_undoes_it()
+    {
+        var storage = Install();
+        CrashMidStep(journalWritten: true);
+        storage.SaveFiles.Save("cards", "newest", encrypt: false);
+
+        Frames(1);
+        Restart();
+        Install();
+
+        Assert.Equal("\"newest\"", File.ReadAllText(CardsFile));
+        Assert.Equal(20, Prefs.GetInt("Coins"));
+    }
+
+    [Fact]
     public void A_failing_write_is_reported_once_kept_pending_and_written_when_the_way_clears()
     {
         AllowLoggedErrors = true;
