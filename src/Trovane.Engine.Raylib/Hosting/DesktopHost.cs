@@ -13,8 +13,8 @@ public static class DesktopHost
 {
     public static readonly Color Background = new(24, 28, 38, 255);
 
-    /// <summary>Exit code of a start-up stopped by a missing or damaged shipped asset.</summary>
-    public const int BadAssetExitCode = 5;
+    /// <summary>Exit code of a start-up refused: a missing or damaged shipped asset, or a data folder another game holds.</summary>
+    public const int StartRefusedExitCode = 5;
 
     public static int Run(IGameDefinition game, string[] args)
     {
@@ -57,7 +57,13 @@ public static class DesktopHost
         {
             RL.CloseWindow();
             Console.Error.WriteLine($"Trovane cannot start: {e.Message}");
-            return BadAssetExitCode;
+            return StartRefusedExitCode;
+        }
+        catch (DataFolderInUseException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            RL.CloseWindow();
+            return StartRefusedExitCode;
         }
         var appliedFrameRate = int.MinValue;
         var appliedVSync = 0;

@@ -1,4 +1,5 @@
 using Trovane.Engine.Loop;
+using Trovane.Engine.Storage;
 
 namespace Trovane.Engine.Hosting;
 
@@ -8,8 +9,11 @@ namespace Trovane.Engine.Hosting;
 /// </summary>
 public static class GameBoot
 {
+    /// <summary>Throws <see cref="DataFolderInUseException"/> when another game holds the data folder.</summary>
     public static Runtime Start(IGameDefinition game, HostEnvironment environment, int screenWidth, int screenHeight, Action<Runtime>? addPlatformModules = null)
     {
+        // Asked before the new runtime exists: creating it would end a running game in this process.
+        DataFolderLock.EnsureFree(environment.DataFolder);
         var runtime = new Runtime(environment.ResourcesFolder)
         {
             ScreenWidth = screenWidth,

@@ -7,8 +7,8 @@ namespace Trovane.Model;
 
 /// <summary>
 /// A singleton collection that keeps its changing state in a save file named by
-/// <see cref="identifier"/>, encrypted unless told otherwise. The file layer writes atomically
-/// and sets unreadable files aside, which then read as no record.
+/// <see cref="identifier"/>, encrypted unless told otherwise. The file layer writes with the frame's
+/// other stored changes and sets unreadable files aside, which then read as no record.
 /// </summary>
 public abstract class SaveNLoadSO<T> : SingletonDataAsset<T> where T : SaveNLoadSO<T>
 {
@@ -35,4 +35,7 @@ public abstract class SaveNLoadSO<T> : SingletonDataAsset<T> where T : SaveNLoad
     protected void Save<TRecord>(TRecord record) => Files.Save(identifier, record, useEncryption);
 
     protected TRecord? Load<TRecord>() where TRecord : class => Files.Load<TRecord>(identifier, useEncryption);
+
+    /// <summary>The stored record read member by member, so the parts that read well are kept; null when there is none.</summary>
+    protected StoredRecord? LoadRecord() => Files.LoadRecord(identifier, useEncryption);
 }
