@@ -17,6 +17,7 @@ public sealed class RaylibRenderModule : EngineModule
 {
     readonly List<Camera> cameras = new();
     readonly TransparentQueue transparent = new();
+    readonly SpriteShader spriteShader = new();
     PrimitiveMeshes? meshes;
     Trovane.Engine.Rendering.Texture? particleDot;
 
@@ -55,7 +56,9 @@ public sealed class RaylibRenderModule : EngineModule
             DrawMeshes(world, camera, view);
             RlglApi.DisableDepthMask();
             transparent.Collect(world, camera, view);
+            spriteShader.Begin();
             DrawnItems += transparent.Draw(camera, particleDot!);
+            SpriteShader.End();
         }
         finally
         {
@@ -92,6 +95,7 @@ public sealed class RaylibRenderModule : EngineModule
     {
         meshes?.Dispose();
         meshes = null;
+        spriteShader.Dispose();
         GpuTextures.UnloadAll();
     }
 }

@@ -25,6 +25,8 @@ public static class BattleInstaller
         var wiring = GameWiring.Of(runtime);
         wiring.AddStartupObject(BuildMainCamera);
         wiring.AddStartupObject(static root => new SceneObject("PoolsContainer", root.Transform).AddComponent<PoolsContainer>());
+        // Menus and levels alike hand out the unit set-up data.
+        wiring.AddController<UnitsInfoController>(SceneKind.Common);
         wiring.AddController<IgnoredCollisionsController>(SceneKind.Level);
         wiring.AddController<PoolsController>(SceneKind.Level);
         // Until the level kinds' own controllers exist the common main controller stands in for them.

@@ -26,19 +26,28 @@ public static class ChampionTemplates
 
     public static readonly Template Bolt = new("Units/Bolt", BuildBolt);
 
-    public static SceneObject Build(ChampionName name) => name switch
+    public static SceneObject Build(ChampionName name) => WithDespawnVfx(name switch
     {
         ChampionName.Champion1 => Splasher(name),
         ChampionName.Champion2 => Shooter(name),
         ChampionName.Champion3 => UnitBody.Build<ChampionNormiePresenter>(name.ToString(), Radius).SceneObject,
         ChampionName.Champion4 => Explosive(name),
         _ => throw new ArgumentOutOfRangeException(nameof(name), name, null),
-    };
+    });
+
+    /// <summary>A champion leaving the lane, dead or recalled, disappears in a puff.</summary>
+    static SceneObject WithDespawnVfx(SceneObject champion)
+    {
+        var vfx = champion.AddComponent<SpawnVfxOnBotDespawned>();
+        vfx.bot = champion.GetComponent<BotPresenter>();
+        vfx.fxEnum = FxEnum.ChampionDisappear;
+        return champion;
+    }
 
     static T Advanced<T>(ChampionName name, float range) where T : AdvancedChampionPresenter, new()
     {
         var champion = UnitBody.Build<T>(name.ToString(), Radius);
-        (champion.healthBar, champion.attackCoolDownBar) = ChampionBars.Build(champion.Transform, BarsHeight);
+        (champion.healthBar, champion.attackCoolDownBar) = ChampionBars.Build(champion, BarsHeight);
         champion.targetsInRangeDetection = Detection(champion.SceneObject, range, offsetZ: range * 0.5f);
         return champion;
     }

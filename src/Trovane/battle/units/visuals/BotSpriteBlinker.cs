@@ -28,6 +28,7 @@ public sealed class BotSpriteBlinker : AComponent
         getFlash = () => flashAmount;
         setFlash = SetFlash;
         complete = Complete;
+        spriteRenderer ??= GetComponent<SpriteRenderer>();
         _propertyBlock = new MaterialPropertyBlock();
         _propertyBlock.SetFloat(_flashAmountID, 0f);
         _propertyBlock.SetColor(_flashColorID, blinkColor);

@@ -19,7 +19,6 @@ public abstract class SceneConfigCommon(string sceneName) : SceneConfig(sceneNam
         CreateController<CollectableBlocksController>(map);
         CreateController<CollectableRatingController>(map);
         CreateController<DailyMissionsTrackController>(map);
-        CreateController<UnitsInfoController>(map);
         CreateController<SfxController>(map);
         CreateController<HapticController>(map);
         GameWiring.AppendControllers(SceneKind.Common, map);
