@@ -53,6 +53,7 @@ public static class UnitBody
             spriteAnimationPositionChanger = height,
         };
         root.AddComponent(presenter);
+        LaneUnitParts.AddTo(presenter);
         presenter.flagMountPoint = new SceneObject("FlagMount", root.Transform).Transform;
         presenter.flagMountPoint.LocalPosition = new Vector3(0, 1.1f, 0);
         return presenter;
