@@ -34,8 +34,7 @@ public class WiringTests : GameTest
     static readonly Type[] CommonSet =
     [
         typeof(CollectableTicketsController), typeof(CollectableCoinsController), typeof(CollectableBlocksController),
-        typeof(CollectableRatingController), typeof(DailyMissionsTrackController), typeof(UnitsInfoController), typeof(SfxController),
-        typeof(HapticController),
+        typeof(CollectableRatingController), typeof(DailyMissionsTrackController), typeof(SfxController), typeof(HapticController),
     ];
 
     static readonly HashSet<Type> Watched =
@@ -55,7 +54,7 @@ public class WiringTests : GameTest
 
         LoadScene(level);
         Assert.Equal(
-            [.. CommonSet, typeof(ProbeEveryScene), typeof(IgnoredCollisionsController), typeof(PoolsController), typeof(ProbeEveryLevel), typeof(CommonController), typeof(ProbeRegularLevel)],
+            [.. CommonSet, typeof(ProbeEveryScene), typeof(ProbeEveryLevel), typeof(CommonController), typeof(ProbeRegularLevel)],
             RunningSceneOrder());
         Assert.NotNull(Game.GetController<ProbeEveryScene>());
         Assert.NotNull(Game.GetController<ProbeEveryLevel>());
