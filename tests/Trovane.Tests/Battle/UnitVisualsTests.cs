@@ -120,7 +120,7 @@ public sealed class UnitVisualsTests : BattleTest
     }
 
     [Fact]
-    public void Bars_sit_on_the_camera_side_of_allies_and_enemies_alike()
+    public void Bars_sit_over_the_leaning_sprite_of_allies_and_enemies_alike()
     {
         StartLevel(enemy: ChampionName.Champion1);
         var ally = (AdvancedChampionPresenter)SpawnChampion(ChampionName.Champion1, BotFraction.Ally, Vector3.Zero);
@@ -129,7 +129,7 @@ public sealed class UnitVisualsTests : BattleTest
         {
             var bars = champion.healthBar.Transform.Parent!;
             var offset = bars.Position - champion.Position;
-            Assert.True(offset.Z < -0.1f, $"{offset}");
+            Assert.True(offset.Z > 0.3f, $"{offset}");
             Assert.True(offset.Y > 1f, $"{offset}");
         }
     }
