@@ -34,8 +34,7 @@ public class WiringTests : GameTest
     static readonly Type[] CommonSet =
     [
         typeof(CollectableTicketsController), typeof(CollectableCoinsController), typeof(CollectableBlocksController),
-        typeof(CollectableRatingController), typeof(DailyMissionsTrackController), typeof(UnitsInfoController), typeof(SfxController),
-        typeof(HapticController),
+        typeof(CollectableRatingController), typeof(DailyMissionsTrackController), typeof(SfxController), typeof(HapticController),
     ];
 
     static readonly HashSet<Type> Watched =

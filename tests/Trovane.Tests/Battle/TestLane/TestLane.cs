@@ -83,6 +83,7 @@ public sealed class TestLane : Component
         units.EnemyMobSetupData = new MobSetupData(mob, BotFraction.Enemy1, mob.Name);
         units.PlayerChampionSetupData = new ChampionSetupData(champion, BotFraction.Ally, champion.Name);
         units.EnemyChampionSetupData = enemyChampion ? new ChampionSetupData(champion, BotFraction.Enemy1, champion.Name) : null;
+        ScenesData.Instance!.ActiveSceneData.EnemyChampionUsed = enemyChampion;
         Game.GetController<PoolsController>().Initialize();
     }
 
