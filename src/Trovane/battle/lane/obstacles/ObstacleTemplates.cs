@@ -76,6 +76,7 @@ public static class ObstacleTemplates
         area.Size = new Vector3(size + 0.2f, size, size + 0.8f);
         area.Center = new Vector3(0f, size * 0.5f, 0f);
         block.activePushersColliderArea = area;
+        LaneMeshes.Piece("PushArea", root.Transform, new Vector3(0f, 0.01f, 0f), new Vector3(area.Size.X, 0.02f, area.Size.Z), LanePalette.Footprint);
         block.pushersCountText = LaneLabels.Create("PointsLabel", root.Transform, new Vector3(0f, size + 0.4f, 0f), "0", 0.5f);
 
         block.allyEndPoint = EndPoint("AllyEnd", parent, position + new Vector3(0f, 0f, travel));
