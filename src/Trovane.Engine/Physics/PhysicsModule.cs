@@ -36,8 +36,9 @@ namespace Trovane.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsModule : EngineModule
 {
-    static PhysicsModule? cached;
-    static Runtime? cachedRuntime;
+    // Per thread, so runtimes stepped side by side never read each other's module.
+    [ThreadStatic] static PhysicsModule? cached;
+    [ThreadStatic] static Runtime? cachedRuntime;
 
     readonly List<Rigidbody> bodies = new();
     readonly List<Collider> solids = new();

@@ -1,4 +1,5 @@
 using Trovane.Engine.Diagnostics;
+using Trovane.Engine.Loop;
 
 namespace Trovane.Core;
 
@@ -20,7 +21,13 @@ public interface ILateUpdateCache
 /// </summary>
 public sealed class MonoCache : AComponent
 {
-    public static MonoCache? Instance { get; private set; }
+    static readonly RuntimeSlot<MonoCache> _instance = new();
+
+    public static MonoCache? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     readonly List<IFixedUpdateCache> fixedUpdates = new();
     readonly List<ILateUpdateCache> lateUpdates = new();
