@@ -104,6 +104,7 @@ sealed class ProbeGame(string firstScene, params string[] probeScenes) : IGameDe
 }
 
 /// <summary>A game test that boots the probe game.</summary>
+/// <remarks>The probe log and configuration names are process-wide, so the probe test classes share <see cref="ProbeCollection"/>.</remarks>
 public abstract class ProbeGameTest : GameTest
 {
     protected ProbeGameTest()
@@ -118,4 +119,11 @@ public abstract class ProbeGameTest : GameTest
     protected void StepUntilInitialized() => Assert.True(Host.StepUntil(() => Game.Initialized, 120));
 
     protected static void LoadNewScene(string name) => SceneLauncher.Instance!.LoadNewScene(name);
+}
+
+/// <summary>The probe game's tests run one at a time, as they share the probe log.</summary>
+[CollectionDefinition(Name)]
+public sealed class ProbeCollection
+{
+    public const string Name = "Probe scenes";
 }

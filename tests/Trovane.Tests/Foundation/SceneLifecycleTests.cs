@@ -4,6 +4,7 @@ using Trovane.Engine.Diagnostics;
 
 namespace Trovane.Tests.Foundation;
 
+[Collection(ProbeCollection.Name)]
 public class SceneLifecycleTests : ProbeGameTest
 {
     [Fact]
