@@ -36,6 +36,8 @@ namespace Trovane.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsModule : EngineModule
 {
+    protected internal override ModuleSlot Slot => ModuleSlot.Physics;
+
     // Per thread, so runtimes stepped side by side never read each other's module.
     [ThreadStatic] static PhysicsModule? cached;
     [ThreadStatic] static Runtime? cachedRuntime;
