@@ -6,15 +6,16 @@ using EngineRuntime = Trovane.Engine.Loop.Runtime;
 namespace Ostrel.OstrelToolKit.Runtime;
 
 /// <summary>
-/// Installs the local stand-ins of the mediation, analytics and attribution services, starts the
-/// toolkit on the start-up objects' first frame, and contributes the game's services, created in
-/// this order once the toolkit reports itself initialised.
+/// Installs the toolkit's consent screen template and the local stand-ins of the mediation,
+/// analytics and attribution services, starts the toolkit on the start-up objects' first frame, and
+/// contributes the game's services, created in this order once the toolkit reports itself initialised.
 /// </summary>
 public static class ToolkitInstaller
 {
     public static void Install(EngineRuntime runtime, HostEnvironment environment)
     {
-        var settings = runtime.Assets.Load<LocalServicesSettings>(LocalServicesSettings.AssetPath) ?? new LocalServicesSettings();
+        runtime.Assets.RegisterTemplate(UserConsentUITemplate.Path, UserConsentUITemplate.Build);
+        var settings = runtime.Assets.Require<LocalServicesSettings>(LocalServicesSettings.AssetPath);
         runtime.AddModule(new LocalMediationSdk(settings, AdOverlayView.Create));
         runtime.AddModule(new LocalAnalyticsSdk(environment.DataFolder, settings));
         runtime.AddModule(new LocalAttributionSdk());
