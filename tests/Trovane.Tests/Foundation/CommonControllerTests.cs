@@ -2,7 +2,6 @@ using Trovane.Ui.Screens;
 
 namespace Trovane.Tests.Foundation;
 
-[Collection(ProbeCollection.Name)]
 public class CommonControllerTests : ProbeGameTest
 {
     const ScreenName Banner = ScreenName.AdsBottomBannerPlaceholder;
