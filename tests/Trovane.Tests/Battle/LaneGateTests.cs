@@ -106,6 +106,27 @@ public sealed class LaneGateTests : LaneTest
     }
 
     [Fact]
+    public void A_gate_that_reacts_on_leaving_multiplies_a_unit_once_it_is_through()
+    {
+        Lane.PrepareUnits();
+        var gate = new Template("ExitGate", () =>
+        {
+            var built = GateTemplates.Multiplication("ExitGate", null, 2, 3f, BotFraction.Ally);
+            built.useOnTriggerExit = true;
+            built.Position = new Vector3(20f, 0f, 0f);
+            return built.SceneObject;
+        }).Instantiate().GetComponent<MultiplicationGatePresenter>()!;
+        var unit = UnitBefore(gate, BotFraction.Ally);
+        Host.StepSeconds(0.25);
+        Assert.Single(LiveUnits());
+        Host.StepSeconds(0.5);
+        Assert.Equal(2, LiveUnits().Count);
+        unit.Position = gate.Position;
+        Host.StepSeconds(0.5);
+        Assert.Equal(2, LiveUnits().Count);
+    }
+
+    [Fact]
     public void A_big_mob_through_an_X2_gate_yields_one_ordinary_mob()
     {
         var gate = PreparedAllyGate();
