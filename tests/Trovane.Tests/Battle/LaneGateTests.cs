@@ -127,6 +127,30 @@ public sealed class LaneGateTests : LaneTest
     }
 
     [Fact]
+    public void A_death_gate_is_solid_and_a_super_power_gate_shows_only_when_switched_on()
+    {
+        Lane.PrepareUnits();
+        var death = new Template("DeathGate", () =>
+        {
+            var built = GateTemplates.Death("DeathGate", null, 3f, BotFraction.Ally);
+            built.Position = new Vector3(20f, 0f, 0f);
+            return built.SceneObject;
+        }).Instantiate().GetComponent<DeathGatePresenter>()!;
+        Assert.False(death.collider.IsTrigger);
+        var unit = UnitBefore(death, BotFraction.Ally);
+        Host.StepSeconds(1);
+        Assert.True(unit.Position.Z < death.Position.Z);
+
+        var extra = new Template("ExtraGate", () => GateTemplates.SuperPower("ExtraGate", null, 1, 3f, BotFraction.Ally).SceneObject)
+            .Instantiate().GetComponent<SuperPowerGatePresenter>()!;
+        Assert.Equal("X1", extra.text.Value);
+        extra.SetActivate(false);
+        Assert.False(extra.SceneObject.ActiveSelf);
+        extra.SetActivate(true);
+        Assert.True(extra.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_big_mob_through_an_X2_gate_yields_one_ordinary_mob()
     {
         var gate = PreparedAllyGate();
