@@ -13,9 +13,8 @@ namespace Trovane.Bench;
 /// <summary>
 /// The sprite benchmark's scene drawn the way a hand-written Raylib-cs program would: the same camera
 /// matrices, meshes and quads, sorted back to front, one texture bind and one begin and end per run,
-/// flashed units in two passes like ours. It reads the units' positions from their transforms and
-/// draws every quad (no culling), so it is, if anything, a little generous to itself only in skipping
-/// the engine's component lists.
+/// flashed units in two passes like ours, the same quads culled by the same sphere test. It reads the
+/// units' positions from their transforms but skips the engine's component lists, lookups and checks.
 /// </summary>
 sealed class BareSpriteScene : IDisposable
 {
@@ -25,6 +24,7 @@ sealed class BareSpriteScene : IDisposable
     readonly bool[] flashed;
     readonly float[] depths;
     readonly int[] order;
+    readonly float reach;
     readonly uint texture;
     readonly uint silhouette;
     readonly Vector2 uvMin, uvMax;
@@ -50,6 +50,7 @@ sealed class BareSpriteScene : IDisposable
         texture = GpuTextures.Get(first.Texture).Id;
         silhouette = GpuTextures.Silhouette(first.Texture).Id;
         (uvMin, uvMax) = first.Uv;
+        reach = first.Size.Length();
         // Each unit keeps its tilt, so its corners are fixed offsets from its position; sprites differ only in their atlas column.
         corners = sprites.Select(s =>
         {
@@ -75,16 +76,18 @@ sealed class BareSpriteScene : IDisposable
             RL.DrawMesh(meshIsPlane[i] ? plane : box, material, meshWorlds[i]);
         }
         RlglApi.DisableDepthMask();
-        var eye = camera.Transform.Position;
-        var forward = camera.Transform.Forward;
+        var matrices = camera.Matrices;
+        var shown = 0;
         for (var i = 0; i < units.Length; i++)
         {
-            order[i] = i;
-            depths[i] = -Vector3.Dot(units[i].Position - eye, forward);
+            var centre = Vector3.Transform(units[i].Position, view);
+            if (!matrices.MayShow(centre, reach)) continue;
+            order[shown] = i;
+            depths[shown++] = -centre.Z;
         }
-        Array.Sort(depths, order);
+        Array.Sort(depths, order, 0, shown);
         var open = false;
-        for (var k = 0; k < order.Length; k++)
+        for (var k = 0; k < shown; k++)
         {
             var i = order[k];
             if (!open)
