@@ -1,15 +1,17 @@
 using OstrelGames.Helpers.FxManagment;
 using Ostrel.OstrelToolKit.Runtime;
+using Trovane.Battle;
 using Trovane.Core;
 using Trovane.Engine.Hosting;
 using Trovane.Engine.Loop;
 using Trovane.Engine.Storage;
+using Trovane.Meta;
 using Trovane.Model;
 using Trovane.Ui.Screens;
 
 namespace Trovane;
 
-/// <summary>The game as the hosts see it: its engine modules, scenes and templates.</summary>
+/// <summary>The game as the hosts see it: its engine modules, scenes and templates, then the installers of what is built on the foundation, in dependency order.</summary>
 public sealed class TrovaneGame : IGameDefinition
 {
     public const string LaunchScene = GameScenes.Launch;
@@ -26,8 +28,6 @@ public sealed class TrovaneGame : IGameDefinition
         Engine.Animation.AnimationModule.Of(runtime);
         Engine.Audio.AudioModule.Of(runtime);
         Engine.Haptics.HapticsModule.Of(runtime);
-        LayerCollisions.Install(runtime);
-        UnitVisualsFactory.Register(runtime.Assets);
         FxTemplates.Register(runtime.Assets);
 
         var scenes = GameScenes.All(ScenesData.Instance ?? throw new InvalidDataException("Missing the level sequence asset in Config."));
@@ -38,6 +38,8 @@ public sealed class TrovaneGame : IGameDefinition
         RegisterScreen(runtime, ScreenName.AdsBottomBannerPlaceholder, AdsBottomBannerPlaceholderScreen.Build);
 
         ToolkitInstaller.Install(runtime, environment);
+        BattleInstaller.Install(runtime);
+        MetaInstaller.Install(runtime);
         LoadTimeHooks.Install(runtime);
     }
 

@@ -25,9 +25,9 @@ public static class DesktopHost
             Console.Error.WriteLine(e.Message);
             return 64;
         }
-        if (!DisplayCheck.HasDisplay())
+        if (DisplayCheck.Problem() is { } noDisplay)
         {
-            Console.Error.WriteLine(DisplayCheck.Message);
+            Console.Error.WriteLine(noDisplay);
             return 3;
         }
 

@@ -10,6 +10,8 @@ namespace Trovane.Engine.Storage;
 /// </summary>
 public sealed class StorageModule : EngineModule
 {
+    protected internal override ModuleSlot Slot => ModuleSlot.Storage;
+
     double lastFlush = double.NegativeInfinity;
 
     public StorageModule(string folder, string savePassword)

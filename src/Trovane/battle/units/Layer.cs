@@ -7,7 +7,7 @@ public enum Layer
     TransparentFX = 1,
     IgnoreRaycast = 2,
     Water = 4,
-    UI = 5,
+    UI = Trovane.Ui.Screens.UiLayer.Index,
     AllyBotIgnoreAlly = 6,
     AllyBot = 7,
     EnemyBot = 8,

@@ -1,7 +1,7 @@
 using R3;
 using Trovane.Core;
 using Trovane.Engine.UI;
-using Trovane.Presenters;
+using Trovane.Engine.Rendering;
 
 namespace Trovane.Components;
 
@@ -24,7 +24,7 @@ public sealed class CanvasWorldSpaceCameraSetter : AComponent
 
     static void Assign(Canvas canvas)
     {
-        if (canvas.IsAlive && MainCameraPresenter.Instance is { } main) canvas.WorldCamera = main.Camera;
+        if (canvas.IsAlive && Camera.Main is { } main) canvas.WorldCamera = main;
     }
 
     protected override void CopyFrom(Trovane.Engine.Objects.Component original) => assignOnGameInitialization = ((CanvasWorldSpaceCameraSetter)original).assignOnGameInitialization;

@@ -1,17 +1,15 @@
-using System.Numerics;
 using OstrelGames.Helpers.FxManagment;
 using Trovane.Components;
 using Trovane.Engine.Objects;
 using Trovane.Engine.Rendering;
-using Trovane.Model;
-using Trovane.Presenters;
 using Trovane.Ui.Screens;
 
 namespace Trovane.Core;
 
 /// <summary>
 /// The start-up objects, instantiated once after the first scene has loaded: the scene launcher
-/// with one scene manager per scene, the receiver lists and the other persistent services.
+/// with one scene manager per scene, the receiver lists, the other persistent services and the
+/// start-up objects the installers contribute.
 /// </summary>
 public static class BackendTemplate
 {
@@ -33,27 +31,21 @@ public static class BackendTemplate
         new SceneObject("MonoCache", root.Transform).AddComponent<MonoCache>();
         new SceneObject("FXManager", root.Transform).AddComponent<FXManager>();
         AudioSourceHolder.Build(root.Transform);
-        BuildCameras(root);
+        GameWiring.BuildStartupObjects(root);
+        BuildScreens(root);
         new SceneObject("Setuper", root.Transform).AddComponent<Setuper>();
         new SceneObject("ServiceControllers", root.Transform).AddComponent<ServiceControllers>();
         return root;
     }
 
-    /// <summary>The main camera, an object of its own that keeps itself across scenes, and the screens with their overlay camera.</summary>
-    static void BuildCameras(SceneObject root)
+    /// <summary>The screens with their overlay camera, which sees only the interface layer.</summary>
+    static void BuildScreens(SceneObject root)
     {
-        var main = new SceneObject("MainCamera") { Tag = Camera.MainCameraTag };
-        main.Transform.Position = new Vector3(0f, 12f, -14f);
-        main.Transform.EulerAngles = new Vector3(35f, 0f, 0f);
-        // The world is drawn once, by the main camera; its stacked screens camera sees only the interface layer.
-        main.AddComponent<Camera>().CullingMask = ~(1 << (int)Layer.UI);
-        main.AddComponent<MainCameraPresenter>();
-
         var screens = new SceneObject("ScreensManager", root.Transform).AddComponent<ScreensManager>();
         var uiCamera = new SceneObject("UiCamera", screens.Transform);
         var overlay = uiCamera.AddComponent<Camera>();
         overlay.RenderType = CameraRenderType.Overlay;
-        overlay.CullingMask = 1 << (int)Layer.UI;
+        overlay.CullingMask = UiLayer.Mask;
         screens.UiCamera = uiCamera.AddComponent<UiCamera>();
         new SceneObject("EventSystem", screens.Transform).AddComponent<EventSystemActivator>();
     }

@@ -1,6 +1,5 @@
 using Trovane.Engine.Loop;
 using Trovane.Engine.Scenes;
-using Trovane.Presenters;
 using Trovane.Ui.Screens;
 
 namespace Trovane.Core;
@@ -14,7 +13,6 @@ public static class LoadTimeHooks
         Game.Reset();
         Coroutines.Execute();
         ScreensManager.ClearInstance();
-        MainCameraPresenter.OnLoad();
 
         void AfterFirstScene(LoadedScene _)
         {

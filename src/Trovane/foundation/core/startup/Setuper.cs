@@ -1,6 +1,6 @@
 using Ostrel.OstrelToolKit.Runtime;
 using Trovane.Engine.Loop;
-using Trovane.Presenters;
+using Trovane.Engine.Rendering;
 using Trovane.Ui.Screens;
 
 namespace Trovane.Core;
@@ -16,8 +16,11 @@ public sealed class Setuper : AComponent
         base.Awake();
         Time.TargetFrameRate = targetFrameRate;
         Time.VSyncCount = vSyncCount;
-        if (ScreensManager.Instance?.UiCamera?.Camera is { } uiCamera) MainCameraPresenter.Instance?.AddCameraToStack(uiCamera);
+        if (ScreensManager.Instance?.UiCamera?.Camera is { } uiCamera) MainCamera()?.AddToStack(uiCamera);
     }
+
+    /// <summary>The camera tagged as the main one; it is found before it wakes, as it wakes after the start-up root.</summary>
+    static Camera? MainCamera() => Runtime.Current.Scenes.FindAll<Camera>().Find(static c => c.SceneObject.Tag == Camera.MainCameraTag);
 
     protected override void Start() => OstrelToolKit.Instance.Initilize();
 }

@@ -1,5 +1,6 @@
 using System.Drawing;
 using Trovane.Engine.Diagnostics;
+using Trovane.Engine.Loop;
 
 namespace Ostrel.OstrelToolKit.Runtime;
 

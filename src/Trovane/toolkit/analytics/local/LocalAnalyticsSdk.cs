@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Trovane.Engine.Diagnostics;
+using Trovane.Engine.Loop;
 using Trovane.Engine.Storage;
 
 namespace Ostrel.OstrelToolKit.Runtime;

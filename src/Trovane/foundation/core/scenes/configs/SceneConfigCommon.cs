@@ -4,7 +4,8 @@ namespace Trovane.Core;
 
 /// <summary>
 /// The controllers every menu and level scene starts with, in this order: tickets, coins, blocks
-/// and rating wallets, tutorial, daily-missions tracking, units info, sound, haptics.
+/// and rating wallets, tutorial, daily-missions tracking, units info, sound, haptics; then those the
+/// installers contribute to every scene.
 /// </summary>
 public abstract class SceneConfigCommon(string sceneName) : SceneConfig(sceneName)
 {
@@ -20,6 +21,7 @@ public abstract class SceneConfigCommon(string sceneName) : SceneConfig(sceneNam
         CreateController<DailyMissionsTrackController>(map);
         CreateController<SfxController>(map);
         CreateController<HapticController>(map);
+        GameWiring.AppendControllers(SceneKind.Common, map);
         return map;
     }
 }

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Trovane.Engine.Hosting;
 using Trovane.Engine.Objects;
+using Trovane.Engine.UI;
 
-namespace Trovane.Engine.UI;
+namespace Trovane.Testing;
 
 /// <summary>Drives user-interface elements through the headless host's pointer, by their position on the screen.</summary>
 public static class UiHostExtensions

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Trovane.Engine.Loop;
 using Trovane.Engine.Objects;
+using Trovane.Engine.UI;
 
-namespace Trovane.Engine.UI;
+namespace Trovane.Testing;
 
 /// <summary>Finds and reads user-interface elements of the loaded scenes, as a test (or a debug tool) sees them.</summary>
 public static class UiQuery

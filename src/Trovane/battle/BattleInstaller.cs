@@ -1,0 +1,39 @@
+using System.Numerics;
+using Trovane.Core;
+using Trovane.Engine.Loop;
+using Trovane.Engine.Objects;
+using Trovane.Engine.Rendering;
+using Trovane.Model;
+using Trovane.Presenters;
+using Trovane.Ui.Screens;
+
+namespace Trovane.Battle;
+
+/// <summary>Adds the battle to the game: the collision matrix, the unit flip-books, the main camera and the level scenes' controllers.</summary>
+public static class BattleInstaller
+{
+    static readonly SceneKind[] LevelKinds = [SceneKind.RegularLevel, SceneKind.BossLevel, SceneKind.BonusLevel, SceneKind.Level1vs1];
+
+    public static void Install(Runtime runtime)
+    {
+        LayerCollisions.Install(runtime);
+        UnitVisualsFactory.Register(runtime.Assets);
+        MainCameraPresenter.OnLoad();
+
+        var wiring = GameWiring.Of(runtime);
+        wiring.AddStartupObject(BuildMainCamera);
+        // Until the level kinds' own controllers exist the common main controller stands in for them.
+        foreach (var kind in LevelKinds) wiring.AddController<CommonController>(kind);
+    }
+
+    /// <summary>The main camera, an object of its own that keeps itself across scenes.</summary>
+    static void BuildMainCamera(SceneObject root)
+    {
+        var main = new SceneObject("MainCamera") { Tag = Camera.MainCameraTag };
+        main.Transform.Position = new Vector3(0f, 12f, -14f);
+        main.Transform.EulerAngles = new Vector3(35f, 0f, 0f);
+        // The world is drawn once, by the main camera; its stacked screens camera sees only the interface layer.
+        main.AddComponent<Camera>().CullingMask = ~UiLayer.Mask;
+        main.AddComponent<MainCameraPresenter>();
+    }
+}
