@@ -100,8 +100,9 @@ sealed class BareSpriteScene : IDisposable
             Quad(i, (byte)(255 * keep));
             if (!flashed[i]) continue;
             RlglApi.End();
-            RlglApi.SetTexture(silhouette);
+            // Blend first: changing it flushes the batch, which would drop a texture bound before it.
             RlglApi.SetBlendMode(BlendMode.Additive);
+            RlglApi.SetTexture(silhouette);
             RlglApi.Begin(DrawMode.Quads);
             Quad(i, 128);
             RlglApi.End();
