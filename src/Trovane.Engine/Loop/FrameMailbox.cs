@@ -13,6 +13,9 @@ public sealed class FrameMailbox
 
     public void Post(Action notification) => _waiting.Add(notification);
 
+    /// <summary>Drops what waits: the service stopped.</summary>
+    public void Clear() => _waiting.Clear();
+
     /// <summary>
     /// Runs what was posted before this call, each once; what those notifications post waits for the
     /// next call. A notification that throws is logged and the rest are still delivered.

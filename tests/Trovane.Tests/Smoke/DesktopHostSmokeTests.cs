@@ -19,6 +19,18 @@ public sealed class DesktopHostSmokeTests : IDisposable
     }
 
     [WindowFact]
+    public void A_damaged_shipped_asset_stops_the_desktop_game_with_one_message_and_its_exit_code()
+    {
+        using var resources = new ResourcesCopy();
+        resources.Damage("OstrelGames/LocalServicesSettings.json", "LoadSeconds=\"NaN\"");
+        var result = DesktopRun.Run(folder, 30, new Dictionary<string, string?> { ["TROVANE_RESOURCES_DIR"] = resources.Folder });
+        Assert.Equal(5, result.ExitCode);
+        Assert.Contains($"Trovane cannot start: Data asset '{resources.PathOf("OstrelGames/LocalServicesSettings.json")}' holds a value the game cannot use: LoadSeconds is NaN", result.Output);
+        Assert.DoesNotContain("Unhandled exception", result.Output);
+        Assert.DoesNotContain("   at ", result.Output);
+    }
+
+    [WindowFact]
     public void The_desktop_game_opens_on_the_loading_screen()
     {
         var result = DesktopRun.Run(folder, 8);
