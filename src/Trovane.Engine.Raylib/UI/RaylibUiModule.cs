@@ -18,6 +18,8 @@ namespace Trovane.Engine.Raylib.UI;
 /// </summary>
 public sealed class RaylibUiModule : EngineModule
 {
+    protected internal override ModuleSlot Slot => ModuleSlot.InterfaceDrawing;
+
     const int RadialSegments = 48;
     UiFont? font;
     UiRect scissor;
@@ -46,7 +48,7 @@ public sealed class RaylibUiModule : EngineModule
 
     protected internal override void Render()
     {
-        var items = UiModule.Of(Runtime).BuildDrawList();
+        var items = UiModule.Of(Runtime).BuildDrawListForWindow();
         RlglApi.DrawRenderBatchActive();
         RlglApi.DisableDepthTest();
         RlglApi.DisableBackfaceCulling();

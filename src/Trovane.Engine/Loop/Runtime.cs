@@ -12,13 +12,16 @@ namespace Trovane.Engine.Loop;
 /// <summary>
 /// One running game: its scenes, clock, input, routines, timers and engine modules. Hosts create
 /// one and call <see cref="Frame"/> once per frame; the static facades (<see cref="Time"/>,
-/// <see cref="Input.Touch"/>, …) read the current runtime.
+/// <see cref="Input.Touch"/>, …) read the current runtime. The current runtime belongs to the
+/// execution flow that created it (a runtime makes itself current while it steps and shuts down),
+/// so runtimes on two threads run side by side.
 /// </summary>
 public sealed class Runtime : IDisposable
 {
-    static Runtime? current;
+    static readonly AsyncLocal<Runtime?> current = new();
 
-    readonly List<EngineModule> modules = new();
+    // Replaced, never changed in place, so a stage walks the modules it started with.
+    EngineModule[] modules = [];
     readonly ComponentSchedule fixedUpdates = new(ComponentCallbacks.FixedUpdate);
     readonly ComponentSchedule updates = new(ComponentCallbacks.Update);
     readonly ComponentSchedule lateUpdates = new(ComponentCallbacks.LateUpdate);
@@ -26,28 +29,24 @@ public sealed class Runtime : IDisposable
     readonly List<SceneObject> destroyObjects = new();
     readonly List<Component> destroyComponents = new();
     readonly List<SceneObject> suspendedCreations = new();
+    readonly Dictionary<object, object> slots = new();
     int wakeSuspension;
 
     public Runtime(string? resourcesRoot = null)
     {
         Assets = new AssetDatabase(resourcesRoot ?? Path.Combine(AppContext.BaseDirectory, "Resources"));
-        current?.Dispose();
-        current = this;
+        current.Value?.Dispose();
+        current.Value = this;
         Scenes = new SceneSystem(this);
         UpdateFrames = new StageFrameProvider(() => Clock.FrameCount);
         FixedUpdateFrames = new StageFrameProvider(() => Clock.FrameCount);
         LateUpdateFrames = new StageFrameProvider(() => Clock.FrameCount);
-        ReactiveDefaults.Install(this);
-        // Present from the start so components can register while modules are being iterated.
-        AddModule(new Rendering.RenderWorld());
-        Scenes.SceneUnloading += _ =>
-        {
-            for (var i = 0; i < modules.Count; i++) modules[i].SceneUnloading();
-        };
+        ReactiveDefaults.Install();
+        Scenes.SceneUnloading += _ => EachModule(static (m, _) => m.SceneUnloading());
     }
 
-    public static Runtime Current => current ?? throw new InvalidOperationException("No engine runtime is running.");
-    public static bool HasCurrent => current != null;
+    public static Runtime Current => current.Value ?? throw new InvalidOperationException("No engine runtime is running.");
+    public static bool HasCurrent => current.Value != null;
 
     public TimeState Clock { get; } = new();
     public SceneSystem Scenes { get; }
@@ -68,11 +67,20 @@ public sealed class Runtime : IDisposable
     /// <summary>Raised at the very end of every frame, after the modules' end of frame.</summary>
     public event Action? FrameEnded;
 
-    /// <summary>Adds a module; allowed during a frame (a module made on first use joins the stages still to come).</summary>
+    /// <summary>
+    /// Adds a module at its slot's place (after the modules already in that slot). Allowed during a frame:
+    /// a module made on first use joins from the next stage.
+    /// </summary>
     public T AddModule<T>(T module) where T : EngineModule
     {
         module.Runtime = this;
-        modules.Add(module);
+        var at = modules.Length;
+        while (at > 0 && modules[at - 1].Slot > module.Slot) at--;
+        var grown = new EngineModule[modules.Length + 1];
+        Array.Copy(modules, grown, at);
+        grown[at] = module;
+        Array.Copy(modules, at, grown, at + 1, modules.Length - at);
+        modules = grown;
         module.Attached();
         return module;
     }
@@ -83,6 +91,9 @@ public sealed class Runtime : IDisposable
             if (m is T match) return match;
         return null;
     }
+
+    /// <summary>The modules in the order their stages run.</summary>
+    internal IReadOnlyList<EngineModule> Modules => modules;
 
     public T RequireModule<T>() where T : EngineModule =>
         GetModule<T>() ?? throw new InvalidOperationException($"The engine module {typeof(T).Name} is not installed.");
@@ -101,11 +112,25 @@ public sealed class Runtime : IDisposable
     /// 9. LateUpdate, R3 late-update frame items, modules' AfterLateUpdate;
     /// 10. deferred destroys;
     /// 11. modules' EndFrame (stored data is flushed here).
-    /// Rendering is separate (<see cref="Render"/>) so headless hosts skip it.
+    /// Rendering is separate (<see cref="Render"/>) so headless hosts skip it. Within a stage the modules
+    /// take their turns in <see cref="ModuleSlot"/> order.
     /// </summary>
     /// <param name="unscaledDelta">Real seconds since the previous frame.</param>
     /// <param name="realTime">The host's exact real time, when it keeps one (the headless host counts whole frames), so long runs do not drift.</param>
     public void Frame(float unscaledDelta, double? realTime = null)
+    {
+        var caller = Enter();
+        try
+        {
+            RunFrame(unscaledDelta, realTime);
+        }
+        finally
+        {
+            Leave(caller);
+        }
+    }
+
+    void RunFrame(float unscaledDelta, double? realTime)
     {
         var clock = Clock;
         clock.FrameCount++;
@@ -115,7 +140,7 @@ public sealed class Runtime : IDisposable
         clock.GameTime += clock.DeltaTime;
 
         Input.BeginFrame();
-        for (var i = 0; i < modules.Count; i++) modules[i].BeginFrame();
+        EachModule(static (m, _) => m.BeginFrame());
         Scenes.AdvanceLoads();
         RunStarts();
 
@@ -131,8 +156,8 @@ public sealed class Runtime : IDisposable
             {
                 fixedUpdates.Run(static c => c.InvokeFixedUpdate());
                 FixedUpdateFrames.Run();
-                for (var i = 0; i < modules.Count; i++) modules[i].PhysicsStep(clock.FixedDeltaTime);
-                for (var i = 0; i < modules.Count; i++) modules[i].AfterPhysicsStep();
+                EachModule(static (m, c) => m.PhysicsStep(c.FixedDeltaTime));
+                EachModule(static (m, _) => m.AfterPhysicsStep());
             }
             finally
             {
@@ -148,18 +173,67 @@ public sealed class Runtime : IDisposable
         Routines.Advance();
         GameTime.Advance(clock.DeltaTime);
         RealTime.Advance(unscaledDelta);
-        for (var i = 0; i < modules.Count; i++) modules[i].Animate(clock.DeltaTime, unscaledDelta);
+        EachModule(static (m, c) => m.Animate(c.DeltaTime, c.UnscaledDeltaTime));
         lateUpdates.Run(static c => c.InvokeLateUpdate());
         LateUpdateFrames.Run();
-        for (var i = 0; i < modules.Count; i++) modules[i].AfterLateUpdate();
+        EachModule(static (m, _) => m.AfterLateUpdate());
         ProcessDestroys();
-        for (var i = 0; i < modules.Count; i++) modules[i].EndFrame();
+        EachModule(static (m, _) => m.EndFrame());
         FrameEnded?.Invoke();
     }
 
     public void Render()
     {
-        for (var i = 0; i < modules.Count; i++) modules[i].Render();
+        var caller = Enter();
+        try
+        {
+            EachModule(static (m, _) => m.Render());
+        }
+        finally
+        {
+            Leave(caller);
+        }
+    }
+
+    /// <summary>
+    /// Runs one stage on every module in slot order. A module that throws is logged and the others
+    /// still run, so one faulty module cannot end the game.
+    /// </summary>
+    void EachModule(Action<EngineModule, TimeState> stage)
+    {
+        var list = modules;
+        for (var i = 0; i < list.Length; i++)
+        {
+            try
+            {
+                stage(list[i], Clock);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+    }
+
+    /// <summary>Makes this runtime current for the calling flow; returns the one to restore.</summary>
+    Runtime? Enter()
+    {
+        var caller = current.Value;
+        if (caller != this) current.Value = this;
+        return caller;
+    }
+
+    void Leave(Runtime? caller)
+    {
+        if (current.Value != caller) current.Value = caller;
+    }
+
+    internal object? SlotValue(object slot) => slots.GetValueOrDefault(slot);
+
+    internal void SetSlotValue(object slot, object? value)
+    {
+        if (value == null) slots.Remove(slot);
+        else slots[slot] = value;
     }
 
     internal bool WakeSuspended => wakeSuspension > 0;
@@ -263,8 +337,21 @@ public sealed class Runtime : IDisposable
     {
         if (IsDisposed) return;
         IsDisposed = true;
+        var caller = Enter();
+        try
+        {
+            ShutDown();
+        }
+        finally
+        {
+            Leave(caller == this ? null : caller);
+        }
+    }
+
+    void ShutDown()
+    {
         DestroyEverything();
-        foreach (var m in modules) m.Dispose();
+        EachModule(static (m, _) => m.Dispose());
         Assets.UnloadAll();
         Routines.StopAll();
         UpdateFrames.Clear();
@@ -272,6 +359,9 @@ public sealed class Runtime : IDisposable
         LateUpdateFrames.Clear();
         GameTime.Clear();
         RealTime.Clear();
-        if (current == this) current = null;
+        var values = slots.Values.ToArray();
+        slots.Clear();
+        foreach (var value in values)
+            if (value is IDisposable disposable) disposable.Dispose();
     }
 }

@@ -36,8 +36,11 @@ namespace Trovane.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsModule : EngineModule
 {
-    static PhysicsModule? cached;
-    static Runtime? cachedRuntime;
+    protected internal override ModuleSlot Slot => ModuleSlot.Physics;
+
+    // Per thread, so runtimes stepped side by side never read each other's module.
+    [ThreadStatic] static PhysicsModule? cached;
+    [ThreadStatic] static Runtime? cachedRuntime;
 
     readonly List<Rigidbody> bodies = new();
     readonly List<Collider> solids = new();

@@ -76,6 +76,9 @@ public sealed class Canvas : Component
     /// <summary>The drawing list it was last found in, and the one it was last placed in.</summary>
     internal long ListedIn, PlacedIn;
 
+    /// <summary>Whether it was a root canvas when last listed (finding that out walks up the hierarchy).</summary>
+    internal bool ListedAsRoot;
+
     internal bool IsScreenSpace => RenderMode != RenderMode.WorldSpace;
 
     internal Vector2 RootSize(RectTransform self) =>
@@ -110,14 +113,14 @@ public sealed class Canvas : Component
     {
         toScreen = Matrix3x2.Identity;
         var camera = ViewingCamera(Camera.Main);
-        return camera != null && TryWorldToScreen(camera.Projected, out toScreen);
+        return camera != null && TryWorldToScreen(camera.Matrices, out toScreen);
     }
 
     /// <summary>
     /// A world-space canvas faces the camera, so its plane maps to the window by an affine map through
     /// the projections of its origin and of its two axes' ends.
     /// </summary>
-    internal bool TryWorldToScreen(in CameraProjection camera, out Matrix3x2 toScreen)
+    internal bool TryWorldToScreen(in CameraMatrices camera, out Matrix3x2 toScreen)
     {
         toScreen = Matrix3x2.Identity;
         var world = Transform.LocalToWorld;

@@ -12,14 +12,20 @@ namespace Trovane.Engine.UI;
 /// </summary>
 public sealed class UiModule : EngineModule
 {
+    protected internal override ModuleSlot Slot => ModuleSlot.Interface;
+
     readonly List<Canvas> canvases = new();
     readonly CanvasOrder order = new();
     readonly List<UiDrawItem> items = new();
     readonly List<CanvasParticleEffect> stepping = new();
     long registrations;
     Camera? projected;
-    CameraProjection projection;
-    bool passListed;
+    CameraMatrices projection;
+    // The frame whose drawing list is still in items (-1 once anything else rebuilt it or a handler ran),
+    // with the window size it was laid out for; and whether items may serve the pointer pass.
+    long drawnFrame = -1;
+    int drawnWidth, drawnHeight;
+    bool passCurrent;
 
     public UiModule() => Events = new EventSystem(this);
 
@@ -68,6 +74,7 @@ public sealed class UiModule : EngineModule
     /// <summary>Every enabled graphic in drawing order: canvases by sorting order (ties in the order they were enabled), then depth first.</summary>
     public IReadOnlyList<UiDrawItem> BuildDrawList()
     {
+        drawnFrame = -1;
         items.Clear();
         var main = Camera.Main;
         // Each camera's matrices are taken once per list, not once per canvas.
@@ -78,26 +85,40 @@ public sealed class UiModule : EngineModule
         return items;
     }
 
+    /// <summary>
+    /// The list the window draws at the end of a frame. The next frame's pointer hit tests reuse it: the
+    /// player touches what was drawn, and nothing runs between the drawing and the next frame's input.
+    /// </summary>
+    public IReadOnlyList<UiDrawItem> BuildDrawListForWindow()
+    {
+        BuildDrawList();
+        drawnFrame = Runtime.Clock.FrameCount;
+        drawnWidth = Runtime.ScreenWidth;
+        drawnHeight = Runtime.ScreenHeight;
+        return items;
+    }
+
     void Collect(Canvas unit, Camera? main)
     {
-        if (!TryCanvasToScreen(unit.Root, main, out var canvasToScreen)) return;
+        var root = unit.ListedAsRoot ? unit : unit.Root;
+        if (!TryCanvasToScreen(root, main, out var canvasToScreen)) return;
         var rt = unit.RectTransform;
         var parent = unit.Transform.Parent?.SceneObject;
-        var alpha = parent == null ? 1f : CanvasGroup.AlphaOf(parent);
+        var alpha = UnderOwnGroups(unit.SceneObject, parent == null ? 1f : CanvasGroup.AlphaOf(parent));
         var clipped = false;
         var clip = default(UiRect);
         if (parent != null) ClipOf(parent, ref clip, ref clipped);
-        Visit(unit.SceneObject, rt.Size, rt.Pivot, rt.ToCanvas, canvasToScreen, clip, clipped, alpha);
+        // A root's size and placement are its own (asking the element would look for its canvas again).
+        if (unit.ListedAsRoot) Visit(unit.SceneObject, unit.RootSize(rt), rt.Pivot, unit.RootMatrix(rt), canvasToScreen, clip, clipped, alpha);
+        else Visit(unit.SceneObject, rt.Size, rt.Pivot, rt.ToCanvas, canvasToScreen, clip, clipped, alpha);
     }
 
+    /// <summary>Lists an element's graphics and then its children's; <paramref name="alpha"/> already counts its own groups.</summary>
     void Visit(SceneObject obj, Vector2 size, Vector2 pivot, Matrix3x2 toCanvas, Matrix3x2 canvasToScreen, UiRect clip, bool clipped, float alpha)
     {
         var rect = new UiRect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
         var toScreen = toCanvas * canvasToScreen;
         var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is CanvasGroup { Enabled: true, IsAlive: true } group)
-                alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
@@ -119,13 +140,10 @@ public sealed class UiModule : EngineModule
         for (var i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i).SceneObject;
-            if (!child.ActiveInHierarchy) continue;
-            var childCanvas = child.GetComponent<Canvas>();
-            if (childCanvas != null && childCanvas.IsSortingUnit) continue;
-            var crt = child.GetComponent<RectTransform>();
-            if (crt == null) continue;
+            var childAlpha = alpha;
+            if (!child.ActiveInHierarchy || ElementOf(child, ref childAlpha) is not { } crt) continue;
             var childSize = size * (crt.AnchorMax - crt.AnchorMin) + crt.SizeDelta;
-            Visit(child, childSize, crt.Pivot, crt.LocalMatrix(size, pivot) * toCanvas, canvasToScreen, clip, clipped, alpha);
+            Visit(child, childSize, crt.Pivot, crt.LocalMatrix(size, pivot) * toCanvas, canvasToScreen, clip, clipped, childAlpha);
         }
     }
 
@@ -138,10 +156,40 @@ public sealed class UiModule : EngineModule
         if (camera != projected)
         {
             projected = camera;
-            projection = camera.Projected;
+            projection = camera.Matrices;
         }
         return root.TryWorldToScreen(projection, out toScreen);
     }
+
+    /// <summary>
+    /// A child's rectangle, with <paramref name="alpha"/> taken under its own canvas groups, unless it has
+    /// no rectangle or is a canvas drawn on its own; one pass over its components.
+    /// </summary>
+    static RectTransform? ElementOf(SceneObject child, ref float alpha)
+    {
+        RectTransform? rect = null;
+        var components = child.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsAlive) continue;
+            if (c is Canvas canvas && canvas.IsSortingUnit) return null;
+            if (rect == null && c is RectTransform r) rect = r;
+            alpha = UnderGroup(c, alpha);
+        }
+        return rect;
+    }
+
+    /// <summary>The alpha under an object's own canvas groups, in component order.</summary>
+    static float UnderOwnGroups(SceneObject obj, float alpha)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++) alpha = UnderGroup(components[i], alpha);
+        return alpha;
+    }
+
+    static float UnderGroup(Component c, float alpha) =>
+        c is CanvasGroup { Enabled: true, IsAlive: true } group ? group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha : alpha;
 
     static bool IsEmpty(UiRect r) => r.Width <= 0f || r.Height <= 0f;
 
@@ -167,14 +215,22 @@ public sealed class UiModule : EngineModule
         return HitTest(screenPoint);
     }
 
-    /// <summary>The pointer's hit tests of one frame share one list: the first builds it, the rest reuse it.</summary>
-    internal void BeginPointerPass() => passListed = false;
+    /// <summary>The pointer's hit tests of a frame start from the list drawn last frame, if it is still the one in hand.</summary>
+    internal void BeginPointerPass() =>
+        passCurrent = drawnFrame == Runtime.Clock.FrameCount - 1 && drawnWidth == Runtime.ScreenWidth && drawnHeight == Runtime.ScreenHeight;
 
-    /// <summary>As <see cref="Raycast"/>, on the list of this frame's pointer pass.</summary>
+    /// <summary>An event handler ran: it may have changed anything, so the next hit test lists afresh.</summary>
+    internal void HandlerRan()
+    {
+        passCurrent = false;
+        drawnFrame = -1;
+    }
+
+    /// <summary>As <see cref="Raycast"/>, reusing the list while no handler has run since it was built.</summary>
     internal Graphic? PointerRaycast(Vector2 screenPoint)
     {
-        if (!passListed) BuildDrawList();
-        passListed = true;
+        if (!passCurrent) BuildDrawList();
+        passCurrent = true;
         return HitTest(screenPoint);
     }
 
@@ -184,8 +240,7 @@ public sealed class UiModule : EngineModule
         {
             var item = items[i];
             var g = item.Graphic;
-            // A handler earlier in the pass may have switched a listed graphic off or destroyed it.
-            if (!g.IsActiveAndEnabled || !g.RaycastTarget || !item.Contains(screenPoint)) continue;
+            if (!g.RaycastTarget || !item.Contains(screenPoint)) continue;
             if (!CanvasGroup.BlocksPointer(g.SceneObject)) continue;
             return g;
         }

@@ -2,6 +2,7 @@ using Raylib_cs;
 
 namespace Trovane.Tests.Smoke;
 
+[Collection(WindowCollection.Name)]
 public sealed class DesktopHostSmokeTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("trovane-smoke-").FullName;
@@ -16,6 +17,18 @@ public sealed class DesktopHostSmokeTests : IDisposable
         var colours = DesktopRun.DistinctColours(image);
         Raylib.UnloadImage(image);
         Assert.True(colours >= 3, $"{colours} colours: the window drew next to nothing");
+    }
+
+    [WindowFact]
+    public void A_damaged_shipped_asset_stops_the_desktop_game_with_one_message_and_its_exit_code()
+    {
+        using var resources = new ResourcesCopy();
+        resources.Damage("OstrelGames/LocalServicesSettings.json", "LoadSeconds=\"NaN\"");
+        var result = DesktopRun.Run(folder, 30, new Dictionary<string, string?> { ["TROVANE_RESOURCES_DIR"] = resources.Folder });
+        Assert.Equal(5, result.ExitCode);
+        Assert.Contains($"Trovane cannot start: Data asset '{resources.PathOf("OstrelGames/LocalServicesSettings.json")}' holds a value the game cannot use: LoadSeconds is NaN", result.Output);
+        Assert.DoesNotContain("Unhandled exception", result.Output);
+        Assert.DoesNotContain("   at ", result.Output);
     }
 
     [WindowFact]
@@ -35,24 +48,26 @@ public sealed class DesktopHostSmokeTests : IDisposable
         Assert.True(title > 200, $"{title} pixels of the title's colour");
     }
 
-    [Fact]
-    public void Without_a_display_the_host_says_so_and_exits_instead_of_crashing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_display_that_answers_the_host_says_so_and_exits_instead_of_crashing(bool displaySetButSilent)
     {
-        var saved = Environment.GetEnvironmentVariable("DISPLAY");
-        var savedWayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        Environment.SetEnvironmentVariable("DISPLAY", null);
-        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
-        try
+        var result = DesktopRun.Run(folder, 1, new Dictionary<string, string?>
         {
-            var result = DesktopRun.Run(folder, 1);
-            Assert.Equal(3, result.ExitCode);
-            Assert.Contains("needs a display", result.Output);
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("DISPLAY", saved);
-            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", savedWayland);
-        }
+            ["DISPLAY"] = displaySetButSilent ? SilentDisplay() : null,
+            ["WAYLAND_DISPLAY"] = null,
+        });
+        Assert.True(result.ExitCode == 3, result.Output);
+        Assert.Contains("Trovane needs a display to open its window", result.Output);
+    }
+
+    /// <summary>An X display number no server holds (no lock file, no socket).</summary>
+    static string SilentDisplay()
+    {
+        var number = 200;
+        while (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) number++;
+        return $":{number}";
     }
 
     public void Dispose()
