@@ -19,6 +19,7 @@ public sealed class RaylibRenderModule : EngineModule
 
     readonly List<Camera> cameras = new();
     readonly TransparentQueue transparent = new();
+    readonly SpriteShader spriteShader = new();
     PrimitiveMeshes? meshes;
     Trovane.Engine.Rendering.Texture? particleDot;
 
@@ -44,7 +45,9 @@ public sealed class RaylibRenderModule : EngineModule
         else if (camera.ClearFlags != CameraClearFlags.Nothing)
             DepthClear.Run();
 
-        var view = camera.ViewMatrix;
+        // The camera's matrices and culling constants, taken once for every mesh and sprite it draws.
+        var projection = camera.Matrices;
+        var view = projection.View;
         var savedProjection = RlglApi.GetMatrixProjection();
         var savedModelView = RlglApi.GetMatrixModelview();
         // raylib reads matrices in its column-vector layout, the transpose of System.Numerics' row-vector one.
@@ -54,10 +57,12 @@ public sealed class RaylibRenderModule : EngineModule
         RlglApi.DisableBackfaceCulling();
         try
         {
-            DrawMeshes(world, camera, view);
+            DrawMeshes(world, camera, projection);
             RlglApi.DisableDepthMask();
-            transparent.Collect(world, camera, view);
+            transparent.Collect(world, camera, projection);
+            spriteShader.Begin();
             DrawnItems += transparent.Draw(camera, particleDot!);
+            SpriteShader.End();
         }
         finally
         {
@@ -71,8 +76,9 @@ public sealed class RaylibRenderModule : EngineModule
         }
     }
 
-    void DrawMeshes(RenderWorld world, Camera camera, in Matrix4x4 view)
+    void DrawMeshes(RenderWorld world, Camera camera, in CameraMatrices projection)
     {
+        var view = projection.View;
         var list = world.Meshes;
         for (var i = 0; i < list.Count; i++)
         {
@@ -80,7 +86,7 @@ public sealed class RaylibRenderModule : EngineModule
             if (!camera.DrawsLayer(m.SceneObject.Layer)) continue;
             var world4 = m.Transform.LocalToWorld;
             var reach = m.LocalHalfExtents.Length() * MaxScale(m.Transform.LossyScale);
-            if (!camera.MayShow(Vector3.Transform(world4.Translation, view), reach)) continue;
+            if (!projection.MayShow(Vector3.Transform(world4.Translation, view), reach)) continue;
             meshes!.Draw(m.Mesh, world4, m.Color);
             DrawnItems++;
         }
@@ -94,6 +100,7 @@ public sealed class RaylibRenderModule : EngineModule
     {
         meshes?.Dispose();
         meshes = null;
+        spriteShader.Dispose();
         GpuTextures.UnloadAll();
     }
 }

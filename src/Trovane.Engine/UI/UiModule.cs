@@ -15,10 +15,17 @@ public sealed class UiModule : EngineModule
     protected internal override ModuleSlot Slot => ModuleSlot.Interface;
 
     readonly List<Canvas> canvases = new();
-    readonly List<Canvas> units = new();
+    readonly CanvasOrder order = new();
     readonly List<UiDrawItem> items = new();
     readonly List<CanvasParticleEffect> stepping = new();
     long registrations;
+    Camera? projected;
+    CameraMatrices projection;
+    // The frame whose drawing list is still in items (-1 once anything else rebuilt it or a handler ran),
+    // with the window size it was laid out for; and whether items may serve the pointer pass.
+    long drawnFrame = -1;
+    int drawnWidth, drawnHeight;
+    bool passCurrent;
 
     public UiModule() => Events = new EventSystem(this);
 
@@ -67,41 +74,33 @@ public sealed class UiModule : EngineModule
     /// <summary>Every enabled graphic in drawing order: canvases by sorting order (ties in the order they were enabled), then depth first.</summary>
     public IReadOnlyList<UiDrawItem> BuildDrawList()
     {
+        drawnFrame = -1;
         items.Clear();
-        units.Clear();
-        var eye = Camera.Main?.Transform.Position;
-        foreach (var c in canvases)
-        {
-            if (!c.IsSortingUnit || !c.SceneObject.ActiveInHierarchy) continue;
-            c.CameraDistance = eye is { } e && c.RenderMode == RenderMode.WorldSpace ? Vector3.DistanceSquared(e, c.Transform.Position) : 0f;
-            units.Add(c);
-        }
-        for (var i = 1; i < units.Count; i++)
-        {
-            var c = units[i];
-            var j = i - 1;
-            while (j >= 0 && Later(units[j], c))
-            {
-                units[j + 1] = units[j];
-                j--;
-            }
-            units[j + 1] = c;
-        }
-        foreach (var unit in units) Collect(unit);
+        var main = Camera.Main;
+        // Each camera's matrices are taken once per list, not once per canvas.
+        projected = null;
+        order.Update(canvases, main?.Transform.Position);
+        var units = order.Units;
+        for (var i = 0; i < units.Count; i++) Collect(units[i], main);
         return items;
     }
 
-    /// <summary>Higher orders on top; among world canvases of one order the nearer on top (bars over farther bars); then the later enabled.</summary>
-    static bool Later(Canvas a, Canvas b)
+    /// <summary>
+    /// The list the window draws at the end of a frame. The next frame's pointer hit tests reuse it: the
+    /// player touches what was drawn, and nothing runs between the drawing and the next frame's input.
+    /// </summary>
+    public IReadOnlyList<UiDrawItem> BuildDrawListForWindow()
     {
-        if (a.SortingOrder != b.SortingOrder) return a.SortingOrder > b.SortingOrder;
-        if (a.CameraDistance != b.CameraDistance) return a.CameraDistance < b.CameraDistance;
-        return a.Registration > b.Registration;
+        BuildDrawList();
+        drawnFrame = Runtime.Clock.FrameCount;
+        drawnWidth = Runtime.ScreenWidth;
+        drawnHeight = Runtime.ScreenHeight;
+        return items;
     }
 
-    void Collect(Canvas unit)
+    void Collect(Canvas unit, Camera? main)
     {
-        if (!unit.Root.TryGetCanvasToScreen(out var canvasToScreen)) return;
+        if (!TryCanvasToScreen(unit.Root, main, out var canvasToScreen)) return;
         var rt = unit.RectTransform;
         var parent = unit.Transform.Parent?.SceneObject;
         var alpha = parent == null ? 1f : CanvasGroup.AlphaOf(parent);
@@ -150,6 +149,20 @@ public sealed class UiModule : EngineModule
         }
     }
 
+    bool TryCanvasToScreen(Canvas root, Camera? main, out Matrix3x2 toScreen)
+    {
+        toScreen = Matrix3x2.Identity;
+        if (root.IsScreenSpace) return root.TryGetCanvasToScreen(out toScreen);
+        var camera = root.ViewingCamera(main);
+        if (camera == null) return false;
+        if (camera != projected)
+        {
+            projected = camera;
+            projection = camera.Matrices;
+        }
+        return root.TryWorldToScreen(projection, out toScreen);
+    }
+
     static bool IsEmpty(UiRect r) => r.Width <= 0f || r.Height <= 0f;
 
     /// <summary>The clip of the masks above an object (for a nested canvas drawn on its own).</summary>
@@ -171,6 +184,30 @@ public sealed class UiModule : EngineModule
     public Graphic? Raycast(Vector2 screenPoint)
     {
         BuildDrawList();
+        return HitTest(screenPoint);
+    }
+
+    /// <summary>The pointer's hit tests of a frame start from the list drawn last frame, if it is still the one in hand.</summary>
+    internal void BeginPointerPass() =>
+        passCurrent = drawnFrame == Runtime.Clock.FrameCount - 1 && drawnWidth == Runtime.ScreenWidth && drawnHeight == Runtime.ScreenHeight;
+
+    /// <summary>An event handler ran: it may have changed anything, so the next hit test lists afresh.</summary>
+    internal void HandlerRan()
+    {
+        passCurrent = false;
+        drawnFrame = -1;
+    }
+
+    /// <summary>As <see cref="Raycast"/>, reusing the list while no handler has run since it was built.</summary>
+    internal Graphic? PointerRaycast(Vector2 screenPoint)
+    {
+        if (!passCurrent) BuildDrawList();
+        passCurrent = true;
+        return HitTest(screenPoint);
+    }
+
+    Graphic? HitTest(Vector2 screenPoint)
+    {
         for (var i = items.Count - 1; i >= 0; i--)
         {
             var item = items[i];

@@ -82,6 +82,7 @@ public sealed class EventSystem
         var up = !held && wasHeld;
         wasHeld = held;
         if (!enabled) return;
+        ui.BeginPointerPass();
         if (down) Press(position);
         else if (held && pressActive) Move(position);
         if (up && pressActive) Release(position);
@@ -92,7 +93,7 @@ public sealed class EventSystem
         pointer.Reset(position);
         pressActive = true;
         pointer.EligibleForClick = true;
-        var target = ui.Raycast(position)?.SceneObject;
+        var target = ui.PointerRaycast(position)?.SceneObject;
         pointer.PressedObject = target;
         if (Focused != null && (target == null || !target.Transform.IsChildOf(Focused.Transform))) Focused.DeactivateInputField();
         if (target == null) return;
@@ -135,7 +136,7 @@ public sealed class EventSystem
         if (press != null && Alive(press))
         {
             if (press is IPointerUpHandler) Send(press, static (h, e) => ((IPointerUpHandler)h).OnPointerUp(e));
-            var over = ui.Raycast(position)?.SceneObject;
+            var over = ui.PointerRaycast(position)?.SceneObject;
             var click = over == null ? null : FindHandler<IPointerClickHandler>(over);
             if (pointer.EligibleForClick && click == press && Alive(press))
                 SendToObject<IPointerClickHandler>(press, pointer, static (h, e) => ((IPointerClickHandler)h).OnPointerClick(e));
@@ -182,7 +183,7 @@ public sealed class EventSystem
     /// A click or submit reaches every handler of its kind on the handling object, in component order, so a
     /// component added beside a control (a click-through, a sound) hears the same clicks as the control.
     /// </summary>
-    static void SendToObject<T>(Component first, PointerEventData data, Action<Component, PointerEventData> call) where T : class
+    void SendToObject<T>(Component first, PointerEventData data, Action<Component, PointerEventData> call) where T : class
     {
         var components = first.SceneObject.Components;
         var count = components.Count;
@@ -193,8 +194,9 @@ public sealed class EventSystem
     void Send(Component handler, Action<Component, PointerEventData> call) => Send(handler, pointer, call);
 
     /// <summary>A handler that throws is logged and the pointer carries on.</summary>
-    static void Send(Component handler, PointerEventData data, Action<Component, PointerEventData> call)
+    void Send(Component handler, PointerEventData data, Action<Component, PointerEventData> call)
     {
+        ui.HandlerRan();
         try
         {
             call(handler, data);
