@@ -100,14 +100,17 @@ public sealed class UiModule : EngineModule
 
     void Collect(Canvas unit, Camera? main)
     {
-        if (!TryCanvasToScreen(unit.Root, main, out var canvasToScreen)) return;
+        var root = unit.ListedAsRoot ? unit : unit.Root;
+        if (!TryCanvasToScreen(root, main, out var canvasToScreen)) return;
         var rt = unit.RectTransform;
         var parent = unit.Transform.Parent?.SceneObject;
         var alpha = parent == null ? 1f : CanvasGroup.AlphaOf(parent);
         var clipped = false;
         var clip = default(UiRect);
         if (parent != null) ClipOf(parent, ref clip, ref clipped);
-        Visit(unit.SceneObject, rt.Size, rt.Pivot, rt.ToCanvas, canvasToScreen, clip, clipped, alpha);
+        // A root's size and placement are its own (asking the element would look for its canvas again).
+        if (unit.ListedAsRoot) Visit(unit.SceneObject, unit.RootSize(rt), rt.Pivot, unit.RootMatrix(rt), canvasToScreen, clip, clipped, alpha);
+        else Visit(unit.SceneObject, rt.Size, rt.Pivot, rt.ToCanvas, canvasToScreen, clip, clipped, alpha);
     }
 
     void Visit(SceneObject obj, Vector2 size, Vector2 pivot, Matrix3x2 toCanvas, Matrix3x2 canvasToScreen, UiRect clip, bool clipped, float alpha)
@@ -139,11 +142,7 @@ public sealed class UiModule : EngineModule
         for (var i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i).SceneObject;
-            if (!child.ActiveInHierarchy) continue;
-            var childCanvas = child.GetComponent<Canvas>();
-            if (childCanvas != null && childCanvas.IsSortingUnit) continue;
-            var crt = child.GetComponent<RectTransform>();
-            if (crt == null) continue;
+            if (!child.ActiveInHierarchy || ElementOf(child) is not { } crt) continue;
             var childSize = size * (crt.AnchorMax - crt.AnchorMin) + crt.SizeDelta;
             Visit(child, childSize, crt.Pivot, crt.LocalMatrix(size, pivot) * toCanvas, canvasToScreen, clip, clipped, alpha);
         }
@@ -161,6 +160,20 @@ public sealed class UiModule : EngineModule
             projection = camera.Matrices;
         }
         return root.TryWorldToScreen(projection, out toScreen);
+    }
+
+    /// <summary>A child's rectangle, unless it has none or is a canvas drawn on its own; one pass over its components.</summary>
+    static RectTransform? ElementOf(SceneObject child)
+    {
+        RectTransform? rect = null;
+        var components = child.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsAlive && c is Canvas canvas && canvas.IsSortingUnit) return null;
+            if (rect == null && c.IsAlive && c is RectTransform r) rect = r;
+        }
+        return rect;
     }
 
     static bool IsEmpty(UiRect r) => r.Width <= 0f || r.Height <= 0f;

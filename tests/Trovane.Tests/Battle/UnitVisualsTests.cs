@@ -115,12 +115,14 @@ public sealed class UnitVisualsTests : BattleTest
         health.ApplyChange(-50f);
         health.ApplyChange(-500f);
         Assert.Equal(0f, health.CurrentValue);
+        Host.StepSeconds(0.3);
+        health.ApplyChange(20f);
         Host.StepSeconds(1.1);
-        Assert.Equal(0.75f, health.barImage!.FillAmount, 3); // the change under way ends where it was headed
+        Assert.Equal(0.1f, health.barImage!.FillAmount, 3); // a change under way turns toward the latest value
     }
 
     [Fact]
-    public void Bars_sit_on_the_camera_side_of_allies_and_enemies_alike()
+    public void Bars_sit_over_the_leaning_sprite_of_allies_and_enemies_alike()
     {
         StartLevel(enemy: ChampionName.Champion1);
         var ally = (AdvancedChampionPresenter)SpawnChampion(ChampionName.Champion1, BotFraction.Ally, Vector3.Zero);
@@ -129,7 +131,7 @@ public sealed class UnitVisualsTests : BattleTest
         {
             var bars = champion.healthBar.Transform.Parent!;
             var offset = bars.Position - champion.Position;
-            Assert.True(offset.Z < -0.1f, $"{offset}");
+            Assert.True(offset.Z > 0.3f, $"{offset}");
             Assert.True(offset.Y > 1f, $"{offset}");
         }
     }

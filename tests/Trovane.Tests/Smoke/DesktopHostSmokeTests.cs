@@ -2,6 +2,7 @@ using Raylib_cs;
 
 namespace Trovane.Tests.Smoke;
 
+[Collection(WindowCollection.Name)]
 public sealed class DesktopHostSmokeTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("trovane-smoke-").FullName;
@@ -16,6 +17,18 @@ public sealed class DesktopHostSmokeTests : IDisposable
         var colours = DesktopRun.DistinctColours(image);
         Raylib.UnloadImage(image);
         Assert.True(colours >= 3, $"{colours} colours: the window drew next to nothing");
+    }
+
+    [WindowFact]
+    public void A_damaged_shipped_asset_stops_the_desktop_game_with_one_message_and_its_exit_code()
+    {
+        using var resources = new ResourcesCopy();
+        resources.Damage("OstrelGames/LocalServicesSettings.json", "LoadSeconds=\"NaN\"");
+        var result = DesktopRun.Run(folder, 30, new Dictionary<string, string?> { ["TROVANE_RESOURCES_DIR"] = resources.Folder });
+        Assert.Equal(5, result.ExitCode);
+        Assert.Contains($"Trovane cannot start: Data asset '{resources.PathOf("OstrelGames/LocalServicesSettings.json")}' holds a value the game cannot use: LoadSeconds is NaN", result.Output);
+        Assert.DoesNotContain("Unhandled exception", result.Output);
+        Assert.DoesNotContain("   at ", result.Output);
     }
 
     [WindowFact]

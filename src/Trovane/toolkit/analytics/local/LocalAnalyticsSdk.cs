@@ -79,6 +79,15 @@ public sealed class LocalAnalyticsSdk : AnalyticsSdk
         writer.WriteEndObject();
     });
 
+    public override void NewAdEvent(int action, int adType, string sdkName, string placement) => Append(writer =>
+    {
+        writer.WriteString("event", "ad");
+        writer.WriteNumber("action", action);
+        writer.WriteNumber("ad_type", adType);
+        writer.WriteString("sdk", sdkName);
+        writer.WriteString("placement", placement);
+    });
+
     public override void SubscribeAdRevenue(MediationSdk mediation) =>
         mediation.AdRevenuePaid += (_, info) => Append(writer =>
         {
