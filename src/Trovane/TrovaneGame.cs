@@ -20,8 +20,7 @@ public sealed class TrovaneGame : IGameDefinition
 
     public void Configure(Runtime runtime, HostEnvironment environment)
     {
-        var settings = runtime.Assets.Load<StorageSettings>(StorageSettings.AssetPath)
-            ?? throw new InvalidDataException($"Missing {StorageSettings.AssetPath}.json in {runtime.Assets.Root}.");
+        var settings = runtime.Assets.Require<StorageSettings>(StorageSettings.AssetPath);
         runtime.AddModule(new StorageModule(environment.DataFolder, settings.SavePassword));
         Engine.UI.UiModule.Of(runtime);
         Engine.Tweens.TweenModule.Of(runtime);
@@ -30,7 +29,7 @@ public sealed class TrovaneGame : IGameDefinition
         Engine.Haptics.HapticsModule.Of(runtime);
         FxTemplates.Register(runtime.Assets);
 
-        var scenes = GameScenes.All(ScenesData.Instance ?? throw new InvalidDataException("Missing the level sequence asset in Config."));
+        var scenes = GameScenes.All(ScenesData.Instance ?? throw ConfigAssets.Missing(typeof(ScenesData), runtime.Assets));
         foreach (var scene in scenes) runtime.Scenes.Register(scene.Name, _ => { });
         runtime.Assets.RegisterTemplate(Bootstrapper.TEMPLATE_NAME, () => BackendTemplate.Build(scenes));
         RegisterScreen(runtime, ScreenName.Loading, LoadingScreen.Build);
@@ -40,6 +39,7 @@ public sealed class TrovaneGame : IGameDefinition
         ToolkitInstaller.Install(runtime, environment);
         BattleInstaller.Install(runtime);
         MetaInstaller.Install(runtime);
+        ConfigAssets.Verify(runtime.Assets, FxSettings.AssetPath);
         LoadTimeHooks.Install(runtime);
     }
 

@@ -13,6 +13,9 @@ public static class DesktopHost
 {
     public static readonly Color Background = new(24, 28, 38, 255);
 
+    /// <summary>Exit code of a start-up refused: a missing or damaged shipped asset, or a data folder another game holds.</summary>
+    public const int StartRefusedExitCode = 5;
+
     public static int Run(IGameDefinition game, string[] args)
     {
         DesktopOptions options;
@@ -25,9 +28,9 @@ public static class DesktopHost
             Console.Error.WriteLine(e.Message);
             return 64;
         }
-        if (!DisplayCheck.HasDisplay())
+        if (DisplayCheck.Problem() is { } noDisplay)
         {
-            Console.Error.WriteLine(DisplayCheck.Message);
+            Console.Error.WriteLine(noDisplay);
             return 3;
         }
 
@@ -45,7 +48,23 @@ public static class DesktopHost
         RL.SetExitKey(KeyboardKey.Null);
 
         var environment = new HostEnvironment(DataFolder.Resolve(), HostEnvironment.DefaultResourcesFolder, HasWindow: true);
-        var runtime = GameBoot.Start(game, environment, RL.GetScreenWidth(), RL.GetScreenHeight(), RaylibPlatform.Install);
+        Runtime runtime;
+        try
+        {
+            runtime = GameBoot.Start(game, environment, RL.GetScreenWidth(), RL.GetScreenHeight(), RaylibPlatform.Install);
+        }
+        catch (Assets.BadAssetException e)
+        {
+            RL.CloseWindow();
+            Console.Error.WriteLine($"Trovane cannot start: {e.Message}");
+            return StartRefusedExitCode;
+        }
+        catch (DataFolderInUseException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            RL.CloseWindow();
+            return StartRefusedExitCode;
+        }
         var appliedFrameRate = int.MinValue;
         var appliedVSync = 0;
         try

@@ -15,6 +15,8 @@ namespace Trovane.Engine.Raylib.Rendering;
 /// </summary>
 public sealed class RaylibRenderModule : EngineModule
 {
+    protected internal override ModuleSlot Slot => ModuleSlot.WorldDrawing;
+
     readonly List<Camera> cameras = new();
     readonly TransparentQueue transparent = new();
     readonly SpriteShader spriteShader = new();

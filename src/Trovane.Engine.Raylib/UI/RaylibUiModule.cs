@@ -18,6 +18,8 @@ namespace Trovane.Engine.Raylib.UI;
 /// </summary>
 public sealed class RaylibUiModule : EngineModule
 {
+    protected internal override ModuleSlot Slot => ModuleSlot.InterfaceDrawing;
+
     const int RadialSegments = 48;
     UiFont? font;
     UiRect scissor;

@@ -6,6 +6,8 @@ namespace Trovane.Engine.Animation;
 /// <summary>Advances the enabled clip players in the frame's animation stage.</summary>
 public sealed class AnimationModule : EngineModule
 {
+    protected internal override ModuleSlot Slot => ModuleSlot.Animation;
+
     readonly List<ClipPlayerBase?> players = new();
     int removed;
 

@@ -19,10 +19,15 @@ public sealed class AssetDatabase
     readonly HashSet<string> loading = new();
     readonly Dictionary<string, Template> templates = new(StringComparer.Ordinal);
     readonly JsonSerializerOptions options;
+    readonly bool verifying;
 
-    public AssetDatabase(string root)
+    public AssetDatabase(string root) : this(root, verifying: false) { }
+
+    /// <summary>A verifying database reads and validates assets but never calls their <see cref="DataAsset.OnLoaded"/>.</summary>
+    AssetDatabase(string root, bool verifying)
     {
         this.root = root;
+        this.verifying = verifying;
         options = new JsonSerializerOptions
         {
             IncludeFields = true,
@@ -41,12 +46,30 @@ public sealed class AssetDatabase
     void Index()
     {
         if (!Directory.Exists(root)) return;
-        foreach (var file in Directory.EnumerateFiles(root, "*.json", SearchOption.AllDirectories).OrderBy(f => f, StringComparer.Ordinal))
+        try
         {
-            var relative = System.IO.Path.GetRelativePath(root, file).Replace('\\', '/');
-            files[relative[..^".json".Length]] = file;
+            foreach (var file in Directory.EnumerateFiles(root, "*.json", SearchOption.AllDirectories).OrderBy(f => f, StringComparer.Ordinal))
+            {
+                var relative = System.IO.Path.GetRelativePath(root, file).Replace('\\', '/');
+                files[relative[..^".json".Length]] = file;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new BadAssetException(root, $"The resources folder '{root}' could not be listed: {e.Message}", e);
         }
     }
+
+    /// <summary>Where the asset at a path is (or would be) read from.</summary>
+    public string FileOf(string path) => files.GetValueOrDefault(path) ?? System.IO.Path.Combine(root, path + ".json");
+
+    /// <summary>The asset at a path, which must exist and be a <typeparamref name="T"/>: shipped settings the game cannot run without.</summary>
+    public T Require<T>(string path) where T : DataAsset => Load(path) switch
+    {
+        T asset => asset,
+        null => throw BadAssetException.Missing(FileOf(path)),
+        var other => throw new BadAssetException(FileOf(path), $"Data asset '{FileOf(path)}' is a {other.GetType().Name}, not a {typeof(T).Name}."),
+    };
 
     /// <summary>Adds an asset made in code under a path (tests and generated content).</summary>
     public void Add(string path, DataAsset asset, string? id = null)
@@ -83,13 +106,29 @@ public sealed class AssetDatabase
         return result;
     }
 
+    /// <summary>
+    /// Reads every asset of a folder into a scratch copy of this database, without loading any of
+    /// them here (no <see cref="DataAsset.OnLoaded"/> runs), and returns them: a shipped folder checked
+    /// whole at start-up. A missing reference or a damaged or invalid asset throws <see cref="BadAssetException"/>.
+    /// </summary>
+    public List<DataAsset> Verify(string folder)
+    {
+        var scratch = new AssetDatabase(root, verifying: true);
+        foreach (var (path, asset) in loaded)
+        {
+            scratch.loaded[path] = asset;
+            scratch.typeOfPath[path] = typeOfPath[path];
+        }
+        return scratch.LoadAll<DataAsset>(folder);
+    }
+
     Type? TypeOf(string path)
     {
         if (typeOfPath.TryGetValue(path, out var known)) return known;
         var node = ParseFile(path);
-        var name = node["$type"]?.GetValue<string>();
+        var name = node["$type"] is JsonValue value && value.TryGetValue<string>(out var text) ? text : null;
         var type = name == null ? null : DataAssetTypes.Find(name);
-        if (type == null) throw new InvalidDataException($"Data asset '{files[path]}': field \"$type\" names no known data-asset type ({name ?? "missing"}).");
+        if (type == null) throw new BadAssetException(files[path], $"Data asset '{files[path]}': field \"$type\" names no known data-asset type ({name ?? "missing"}).");
         typeOfPath[path] = type;
         return type;
     }
@@ -99,38 +138,54 @@ public sealed class AssetDatabase
         try
         {
             return JsonNode.Parse(File.ReadAllText(files[path]), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) as JsonObject
-                ?? throw new InvalidDataException($"Data asset '{files[path]}' is not a JSON object.");
+                ?? throw new BadAssetException(files[path], $"Data asset '{files[path]}' is not a JSON object.");
         }
         catch (JsonException e)
         {
-            throw new InvalidDataException($"Data asset '{files[path]}' does not parse (line {e.LineNumber + 1}): {e.Message}", e);
+            throw new BadAssetException(files[path], $"Data asset '{files[path]}' does not parse (line {e.LineNumber + 1}): {e.Message}", e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new BadAssetException(files[path], $"Data asset '{files[path]}' could not be read: {e.Message}", e);
         }
     }
 
     DataAsset Read(string path)
     {
-        if (!loading.Add(path)) throw new InvalidDataException($"Data asset '{files[path]}' refers to itself through its references.");
+        if (!loading.Add(path)) throw new BadAssetException(files[path], $"Data asset '{files[path]}' refers to itself through its references.");
         try
         {
             var type = TypeOf(path)!;
             var node = ParseFile(path);
-            var id = node["$id"]?.GetValue<string>() ?? path;
+            var id = node["$id"] is JsonValue idValue && idValue.TryGetValue<string>(out var idText) ? idText : path;
             node.Remove("$type");
             node.Remove("$id");
             DataAsset asset;
             try
             {
-                asset = (DataAsset)(node.Deserialize(type, options) ?? throw new InvalidDataException("null"));
+                asset = (DataAsset)(node.Deserialize(type, options) ?? throw new JsonException("The file holds null."));
             }
             catch (JsonException e)
             {
-                throw new InvalidDataException($"Data asset '{files[path]}' does not parse at field '{e.Path ?? "?"}': {e.Message}", e);
+                throw new BadAssetException(files[path], $"Data asset '{files[path]}' does not parse at field '{e.Path ?? "?"}': {e.Message}", e);
+            }
+            catch (Exception e) when (e is InvalidOperationException or NotSupportedException or FormatException or ArgumentException)
+            {
+                throw new BadAssetException(files[path], $"Data asset '{files[path]}' does not parse: {e.Message}", e);
             }
             asset.Path = path;
             asset.Name = path[(path.LastIndexOf('/') + 1)..];
             asset.Id = id;
+            try
+            {
+                asset.Validate();
+            }
+            catch (InvalidDataException e)
+            {
+                throw new BadAssetException(files[path], $"Data asset '{files[path]}' holds a value the game cannot use: {e.Message}", e);
+            }
             loaded[path] = asset;
-            asset.OnLoaded();
+            if (!verifying) asset.OnLoaded();
             return asset;
         }
         finally

@@ -16,6 +16,9 @@ public abstract class DataAsset
 
     public string Id { get; internal set; } = "";
 
+    /// <summary>Checks the values just read; throws <see cref="InvalidDataException"/> for one the game cannot use.</summary>
+    protected internal virtual void Validate() { }
+
     /// <summary>Called once after the asset has been read (first use).</summary>
     protected internal virtual void OnLoaded() { }
 

@@ -17,6 +17,8 @@ public interface IAudioOutput : IDisposable
 /// </summary>
 public sealed class AudioModule : EngineModule
 {
+    protected internal override ModuleSlot Slot => ModuleSlot.Audio;
+
     /// <summary>How many plays the record keeps (the oldest are dropped).</summary>
     public const int RecordLimit = 256;
 

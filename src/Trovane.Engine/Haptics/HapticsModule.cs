@@ -11,6 +11,8 @@ public readonly record struct PlayedHaptic(HapticPreset Preset, long Frame);
 /// </summary>
 public sealed class HapticsModule : EngineModule
 {
+    protected internal override ModuleSlot Slot => ModuleSlot.Haptics;
+
     /// <summary>How many plays the record keeps (the oldest are dropped).</summary>
     public const int RecordLimit = 256;
 

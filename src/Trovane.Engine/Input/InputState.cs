@@ -32,7 +32,7 @@ public sealed class InputState
     public bool RawPointerHeld { get; private set; }
     public Vector2 RawPointerPosition { get; private set; }
 
-    /// <summary>Blocks game input (a full-screen overlay is up); the pointer then reads as released.</summary>
+    /// <summary>Blocks game input (a full-screen overlay is up); the pointer then reads as released and the back key is dropped.</summary>
     public bool Blocked { get; set; }
 
     /// <summary>Raised at the start of a frame in which the back key went down.</summary>
@@ -73,8 +73,9 @@ public sealed class InputState
 
         if (fedBack)
         {
+            // Like the pointer, the back key belongs to the overlay while game input is blocked.
             fedBack = false;
-            BackPressed?.Invoke();
+            if (!Blocked) BackPressed?.Invoke();
         }
     }
 

@@ -13,6 +13,8 @@ public static class Application
 
     sealed class QuitRequest : EngineModule
     {
+        protected internal override ModuleSlot Slot => ModuleSlot.Application;
+
         public bool Requested;
 
         public static QuitRequest Of(Runtime runtime) => runtime.GetModule<QuitRequest>() ?? runtime.AddModule(new QuitRequest());

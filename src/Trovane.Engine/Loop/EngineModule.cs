@@ -3,11 +3,15 @@ namespace Trovane.Engine.Loop;
 /// <summary>
 /// A part of the engine that takes part in the frame (physics, tweens, user interface, audio,
 /// rendering). Each stage is called once per frame (physics once per fixed step), in the order
-/// documented on <see cref="Runtime.Frame"/>.
+/// documented on <see cref="Runtime.Frame"/>, and within a stage in the order of <see cref="ModuleSlot"/>.
+/// A stage that throws is logged; the other modules and the rest of the frame still run.
 /// </summary>
 public abstract class EngineModule : IDisposable
 {
     protected internal Runtime Runtime { get; internal set; } = null!;
+
+    /// <summary>Where the module takes its turn among the others.</summary>
+    protected internal virtual ModuleSlot Slot => ModuleSlot.Game;
 
     /// <summary>Called when the module is added to a runtime.</summary>
     protected internal virtual void Attached() { }

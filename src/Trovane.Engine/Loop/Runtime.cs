@@ -18,7 +18,8 @@ public sealed class Runtime : IDisposable
 {
     static Runtime? current;
 
-    readonly List<EngineModule> modules = new();
+    // Replaced, never changed in place, so a stage walks the modules it started with.
+    EngineModule[] modules = [];
     readonly ComponentSchedule fixedUpdates = new(ComponentCallbacks.FixedUpdate);
     readonly ComponentSchedule updates = new(ComponentCallbacks.Update);
     readonly ComponentSchedule lateUpdates = new(ComponentCallbacks.LateUpdate);
@@ -38,12 +39,7 @@ public sealed class Runtime : IDisposable
         FixedUpdateFrames = new StageFrameProvider(() => Clock.FrameCount);
         LateUpdateFrames = new StageFrameProvider(() => Clock.FrameCount);
         ReactiveDefaults.Install(this);
-        // Present from the start so components can register while modules are being iterated.
-        AddModule(new Rendering.RenderWorld());
-        Scenes.SceneUnloading += _ =>
-        {
-            for (var i = 0; i < modules.Count; i++) modules[i].SceneUnloading();
-        };
+        Scenes.SceneUnloading += _ => EachModule(static (m, _) => m.SceneUnloading());
     }
 
     public static Runtime Current => current ?? throw new InvalidOperationException("No engine runtime is running.");
@@ -68,11 +64,20 @@ public sealed class Runtime : IDisposable
     /// <summary>Raised at the very end of every frame, after the modules' end of frame.</summary>
     public event Action? FrameEnded;
 
-    /// <summary>Adds a module; allowed during a frame (a module made on first use joins the stages still to come).</summary>
+    /// <summary>
+    /// Adds a module at its slot's place (after the modules already in that slot). Allowed during a frame:
+    /// a module made on first use joins from the next stage.
+    /// </summary>
     public T AddModule<T>(T module) where T : EngineModule
     {
         module.Runtime = this;
-        modules.Add(module);
+        var at = modules.Length;
+        while (at > 0 && modules[at - 1].Slot > module.Slot) at--;
+        var grown = new EngineModule[modules.Length + 1];
+        Array.Copy(modules, grown, at);
+        grown[at] = module;
+        Array.Copy(modules, at, grown, at + 1, modules.Length - at);
+        modules = grown;
         module.Attached();
         return module;
     }
@@ -83,6 +88,9 @@ public sealed class Runtime : IDisposable
             if (m is T match) return match;
         return null;
     }
+
+    /// <summary>The modules in the order their stages run.</summary>
+    internal IReadOnlyList<EngineModule> Modules => modules;
 
     public T RequireModule<T>() where T : EngineModule =>
         GetModule<T>() ?? throw new InvalidOperationException($"The engine module {typeof(T).Name} is not installed.");
@@ -101,7 +109,8 @@ public sealed class Runtime : IDisposable
     /// 9. LateUpdate, R3 late-update frame items, modules' AfterLateUpdate;
     /// 10. deferred destroys;
     /// 11. modules' EndFrame (stored data is flushed here).
-    /// Rendering is separate (<see cref="Render"/>) so headless hosts skip it.
+    /// Rendering is separate (<see cref="Render"/>) so headless hosts skip it. Within a stage the modules
+    /// take their turns in <see cref="ModuleSlot"/> order.
     /// </summary>
     /// <param name="unscaledDelta">Real seconds since the previous frame.</param>
     /// <param name="realTime">The host's exact real time, when it keeps one (the headless host counts whole frames), so long runs do not drift.</param>
@@ -115,7 +124,7 @@ public sealed class Runtime : IDisposable
         clock.GameTime += clock.DeltaTime;
 
         Input.BeginFrame();
-        for (var i = 0; i < modules.Count; i++) modules[i].BeginFrame();
+        EachModule(static (m, _) => m.BeginFrame());
         Scenes.AdvanceLoads();
         RunStarts();
 
@@ -131,8 +140,8 @@ public sealed class Runtime : IDisposable
             {
                 fixedUpdates.Run(static c => c.InvokeFixedUpdate());
                 FixedUpdateFrames.Run();
-                for (var i = 0; i < modules.Count; i++) modules[i].PhysicsStep(clock.FixedDeltaTime);
-                for (var i = 0; i < modules.Count; i++) modules[i].AfterPhysicsStep();
+                EachModule(static (m, c) => m.PhysicsStep(c.FixedDeltaTime));
+                EachModule(static (m, _) => m.AfterPhysicsStep());
             }
             finally
             {
@@ -148,18 +157,35 @@ public sealed class Runtime : IDisposable
         Routines.Advance();
         GameTime.Advance(clock.DeltaTime);
         RealTime.Advance(unscaledDelta);
-        for (var i = 0; i < modules.Count; i++) modules[i].Animate(clock.DeltaTime, unscaledDelta);
+        EachModule(static (m, c) => m.Animate(c.DeltaTime, c.UnscaledDeltaTime));
         lateUpdates.Run(static c => c.InvokeLateUpdate());
         LateUpdateFrames.Run();
-        for (var i = 0; i < modules.Count; i++) modules[i].AfterLateUpdate();
+        EachModule(static (m, _) => m.AfterLateUpdate());
         ProcessDestroys();
-        for (var i = 0; i < modules.Count; i++) modules[i].EndFrame();
+        EachModule(static (m, _) => m.EndFrame());
         FrameEnded?.Invoke();
     }
 
-    public void Render()
+    public void Render() => EachModule(static (m, _) => m.Render());
+
+    /// <summary>
+    /// Runs one stage on every module in slot order. A module that throws is logged and the others
+    /// still run, so one faulty module cannot end the game.
+    /// </summary>
+    void EachModule(Action<EngineModule, TimeState> stage)
     {
-        for (var i = 0; i < modules.Count; i++) modules[i].Render();
+        var list = modules;
+        for (var i = 0; i < list.Length; i++)
+        {
+            try
+            {
+                stage(list[i], Clock);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
     }
 
     internal bool WakeSuspended => wakeSuspension > 0;
@@ -264,7 +290,7 @@ public sealed class Runtime : IDisposable
         if (IsDisposed) return;
         IsDisposed = true;
         DestroyEverything();
-        foreach (var m in modules) m.Dispose();
+        EachModule(static (m, _) => m.Dispose());
         Assets.UnloadAll();
         Routines.StopAll();
         UpdateFrames.Clear();

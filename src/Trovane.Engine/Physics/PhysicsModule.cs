@@ -36,6 +36,8 @@ namespace Trovane.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsModule : EngineModule
 {
+    protected internal override ModuleSlot Slot => ModuleSlot.Physics;
+
     static PhysicsModule? cached;
     static Runtime? cachedRuntime;
 

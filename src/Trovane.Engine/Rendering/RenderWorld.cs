@@ -9,6 +9,8 @@ namespace Trovane.Engine.Rendering;
 /// </summary>
 public sealed class RenderWorld : EngineModule
 {
+    protected internal override ModuleSlot Slot => ModuleSlot.Scene;
+
     readonly List<Camera> baseCameras = new();
     int seedCounter;
 

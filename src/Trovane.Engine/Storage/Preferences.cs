@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using Trovane.Engine.Diagnostics;
 
@@ -6,8 +5,8 @@ namespace Trovane.Engine.Storage;
 
 /// <summary>
 /// Stored key-value preferences of integers and strings, kept in one JSON file of the data folder.
-/// Changes are written soon after they happen (the storage module flushes them at the end of a
-/// frame, a few times a second at most) and at once on <see cref="Save"/>, always atomically.
+/// Changes mark the preferences dirty; the storage module writes them with the save files that
+/// changed in the same frames, as one step (<see cref="FolderCommit"/>).
 /// </summary>
 public sealed class Preferences
 {
@@ -20,7 +19,7 @@ public sealed class Preferences
     public Preferences(string folder)
     {
         path = Path.Combine(folder, FileName);
-        Read();
+        PreferencesReader.Read(path, ints, strings);
     }
 
     public bool IsDirty { get; private set; }
@@ -58,41 +57,15 @@ public sealed class Preferences
         IsDirty = true;
     }
 
-    /// <summary>Writes now when anything changed.</summary>
-    public void Save()
+    /// <summary>The file's new content when anything changed, else null.</summary>
+    internal FolderChange? TakeChange()
     {
-        if (!IsDirty) return;
-        IsDirty = false;
-        try
-        {
-            var document = new StoredPreferences { Ints = ints, Strings = strings };
-            DataFolder.WriteAtomically(path, JsonSerializer.SerializeToUtf8Bytes(document, StoredPreferencesJson.Default.StoredPreferences));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            IsDirty = true;
-            Log.Error($"[Preferences] Could not write {path}: {e.Message}");
-        }
+        if (!IsDirty) return null;
+        var document = new StoredPreferences { Ints = ints, Strings = strings };
+        return new FolderChange(FileName, JsonSerializer.SerializeToUtf8Bytes(document, StoredPreferencesJson.Default.StoredPreferences));
     }
 
-    void Read()
-    {
-        if (!File.Exists(path)) return;
-        try
-        {
-            var document = JsonSerializer.Deserialize(File.ReadAllBytes(path), StoredPreferencesJson.Default.StoredPreferences)
-                ?? throw new JsonException("empty document");
-            foreach (var (k, v) in document.Ints) ints[k] = v;
-            foreach (var (k, v) in document.Strings) strings[k] = v;
-        }
-        catch (Exception e) when (e is JsonException or IOException or DecoderFallbackException)
-        {
-            ints.Clear();
-            strings.Clear();
-            var aside = DataFolder.SetAside(path);
-            Log.Error($"[Preferences] {path} could not be read ({e.Message}); set aside as {aside}, starting with defaults.");
-        }
-    }
+    internal void MarkWritten() => IsDirty = false;
 }
 
 internal sealed class StoredPreferences

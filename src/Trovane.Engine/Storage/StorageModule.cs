@@ -1,21 +1,37 @@
+using Trovane.Engine.Diagnostics;
 using Trovane.Engine.Loop;
 
 namespace Trovane.Engine.Storage;
 
 /// <summary>
-/// The runtime's stored data: preferences and save files. Changed preferences are flushed at the
-/// end of a frame, at most once per <see cref="FlushInterval"/> of real time, so a battle that
-/// changes a counter every frame does not write (and sync) the file every frame; a crash loses at
-/// most that interval. <see cref="Preferences.Save"/> and shutdown write at once.
+/// The runtime's stored data: preferences and save files in a data folder this game holds the lock
+/// of. Changed preferences and save files are written together at the end of a frame as one step
+/// (<see cref="FolderCommit"/>), at most once per <see cref="FlushInterval"/> of real time, so a
+/// battle that changes a counter every frame does not sync the disk every frame; a crash loses at
+/// most that interval and never half of a step. <see cref="Commit"/> and shutdown write at once.
 /// </summary>
 public sealed class StorageModule : EngineModule
 {
-    double lastFlush = double.NegativeInfinity;
+    protected internal override ModuleSlot Slot => ModuleSlot.Storage;
 
+    readonly DataFolderLock folderLock;
+    readonly List<FolderChange> changes = new();
+    double lastFlush = double.NegativeInfinity;
+    bool failureReported;
+
+    /// <summary>Throws <see cref="DataFolderInUseException"/> when another game holds the folder.</summary>
     public StorageModule(string folder, string savePassword)
     {
         Folder = folder;
-        Directory.CreateDirectory(folder);
+        folderLock = DataFolderLock.Acquire(folder);
+        try
+        {
+            FolderCommit.Recover(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[Storage] {folder} could not be tidied at start ({e.Message}).");
+        }
         Preferences = new Preferences(folder);
         SaveFiles = new SaveFiles(folder, savePassword);
     }
@@ -25,12 +41,49 @@ public sealed class StorageModule : EngineModule
     public SaveFiles SaveFiles { get; }
     public double FlushInterval { get; set; } = 0.25;
 
+    public bool IsDirty => Preferences.IsDirty || SaveFiles.IsDirty;
+
     protected internal override void EndFrame()
     {
-        if (!Preferences.IsDirty || Runtime.Clock.RealTime - lastFlush < FlushInterval) return;
+        if (!IsDirty || Runtime.Clock.RealTime - lastFlush < FlushInterval) return;
         lastFlush = Runtime.Clock.RealTime;
-        Preferences.Save();
+        Commit();
     }
 
-    public override void Dispose() => Preferences.Save();
+    /// <summary>
+    /// Writes everything changed as one step. A failure is reported once (until a write succeeds
+    /// again) and the changes stay pending for the next try.
+    /// </summary>
+    public void Commit()
+    {
+        if (!IsDirty) return;
+        changes.Clear();
+        if (Preferences.TakeChange() is { } preferences) changes.Add(preferences);
+        SaveFiles.CollectChanges(changes);
+        try
+        {
+            FolderCommit.Run(Folder, changes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!failureReported) Log.Error($"[Storage] Could not write to {Folder}: {e.Message}");
+            failureReported = true;
+            return;
+        }
+        failureReported = false;
+        Preferences.MarkWritten();
+        SaveFiles.MarkWritten();
+    }
+
+    public override void Dispose()
+    {
+        try
+        {
+            Commit();
+        }
+        finally
+        {
+            folderLock.Dispose();
+        }
+    }
 }

@@ -10,6 +10,8 @@ namespace Trovane.Engine.Tweens;
 /// </summary>
 public sealed class TweenModule : EngineModule
 {
+    protected internal override ModuleSlot Slot => ModuleSlot.Tweens;
+
     readonly List<Tween> running = new();
     readonly Stack<Tweener> tweeners = new();
     readonly Stack<ShakeTweener> shakes = new();

@@ -12,6 +12,8 @@ namespace Trovane.Engine.UI;
 /// </summary>
 public sealed class UiModule : EngineModule
 {
+    protected internal override ModuleSlot Slot => ModuleSlot.Interface;
+
     readonly List<Canvas> canvases = new();
     readonly CanvasOrder order = new();
     readonly List<UiDrawItem> items = new();

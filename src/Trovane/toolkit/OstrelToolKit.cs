@@ -51,24 +51,24 @@ public sealed class OstrelToolKit
         var mediation = runtime.GetModule<MediationSdk>();
         var attribution = runtime.GetModule<AttributionSdk>();
         var analytics = runtime.GetModule<AnalyticsSdk>();
-        var settings = SDKSettings.Instance;
+        var settings = Build("Settings", () => SDKSettings.Instance, () => null);
         var ads = settings?.adsSettings ?? new AdsSettings();
-        var adsOn = ads.isEnabled && AdsCanRun(settings, mediation);
+        var adsOn = ads.isEnabled && Build("Advertisements", () => AdsCanRun(settings, mediation), () => false);
 
-        var inits = ImplementationsFactory.CreateSDKinits(adsOn, ads, mediation, attribution, analytics, BuildNumber());
+        var inits = Build("Services", () => ImplementationsFactory.CreateSDKinits(adsOn, ads, mediation, attribution, analytics, BuildNumber()), () => new List<ISDKInit>());
         foreach (var init in inits)
-            if (!TryRun(init.GetType().Name, init.Initilize) && init is MediationInit) adsOn = false;
+            if (!TryRun(init.GetType().Name, init.Initilize) && init is MediationInit) adsOn = StopMediation(mediation);
 
         var remote = Build("Remote configuration", () => ImplementationsFactory.GetRemoteConfigHandler(analytics), () => new RemoteConfigsHandler());
         var interstitial = Build("Advertisements", () => ImplementationsFactory.CreateInterstitialImplementation(adsOn, ads, mediation, clock), () =>
         {
-            adsOn = false;
+            if (adsOn) adsOn = StopMediation(mediation);
             return new DummyAdsImplementation();
         });
         var banner = adsOn ? inits.OfType<IBannerAd>().FirstOrDefault() : null;
         var rewarded = (IRewardedAd)interstitial;
         var analyticEvents = Build("Analytics", () => ImplementationsFactory.CreateAnalyticEventsImplementation(analytics, clock), () => new AnalyticsEvents(null, clock));
-        var rateUs = ImplementationsFactory.CreateRateUsImplementation();
+        var rateUs = Build("Rate us", ImplementationsFactory.CreateRateUsImplementation, () => new DummyRateUs());
         var limiter = Build("Advertisement limiter", () => new AdsLimiter(remote, ads, clock), () => new AdsLimiter(new RemoteConfigsHandler(), new AdsSettings(), clock));
         _adManager = new AdManager(interstitial, rewarded, limiter, banner, ads);
         _analytycsManager = new AnalytycsManager(analyticEvents);
@@ -91,6 +91,13 @@ public sealed class OstrelToolKit
         }
         if (mediation != null) return true;
         OstrelGamesLoger.DebugErrorAlways("No mediation service is installed: advertisements are off");
+        return false;
+    }
+
+    /// <summary>A mediation service whose start failed is stopped, so it does not go on half started; advertisements are then off.</summary>
+    static bool StopMediation(MediationSdk? mediation)
+    {
+        if (mediation != null) TryRun("Stopping the mediation service", mediation.Shutdown);
         return false;
     }
 

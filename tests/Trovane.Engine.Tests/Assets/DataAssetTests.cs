@@ -40,6 +40,25 @@ public sealed class DataAssetTests : EngineTest
         Assert.Null(Resources.Load<TestTable>("Config/Missing"));
     }
 
+    [Fact]
+    public void Verifying_a_folder_reads_every_asset_without_loading_any_and_names_a_broken_one()
+    {
+        Write("Config/B", """{ "$type": "TestTable", "Count": 2 }""");
+        Write("Config/A", """{ "$type": "TestTable", "Next": "Config/B" }""");
+        Reopen();
+        var verified = Runtime.Assets.Verify("Config").Cast<TestTable>().ToList();
+        Assert.Equal(2, verified.Count);
+        Assert.All(verified, t => Assert.False(t.LoadedCalled));
+        Assert.DoesNotContain(Resources.Load<TestTable>("Config/B"), verified);
+
+        Write("Config/A", """{ "$type": "TestTable", "Next": "Config/Gone" }""");
+        Reopen();
+        var error = Assert.Throws<BadAssetException>(() => Runtime.Assets.Verify("Config"));
+        Assert.EndsWith("A.json", error.File);
+        Assert.Contains("No data asset at 'Config/Gone'", error.Message);
+        Assert.Throws<BadAssetException>(() => Runtime.Assets.Require<TestTable>("Config/Gone"));
+    }
+
     [Theory]
     [InlineData("""{ "$type": "TestTable", "Cuont": 1 }""", "Cuont")]
     [InlineData("""{ "$type": "TestTable", "Count": "many" }""", "Count")]
@@ -49,7 +68,8 @@ public sealed class DataAssetTests : EngineTest
     {
         Write("Config/Broken", json);
         Reopen();
-        var error = Assert.Throws<InvalidDataException>(() => Resources.Load<TestTable>("Config/Broken"));
+        var error = Assert.Throws<BadAssetException>(() => Resources.Load<TestTable>("Config/Broken"));
+        Assert.EndsWith("Broken.json", error.File);
         Assert.Contains("Broken.json", error.Message);
         Assert.Contains(field, error.Message);
     }

@@ -19,12 +19,17 @@ public sealed class SaveFilesTests : EngineTest
 
     static readonly CardRecord Sample = new() { CollectedCardsCount = 3, CardLevelNumber = 2, Unlocked = true, BotPerSecond = 1.5f, Kind = Kind.Champion };
 
-    SaveFiles Files => new(DataFolder, "s3cr3tPass");
+    StorageModule? storage;
+
+    SaveFiles Files => (storage ??= Runtime.AddModule(new StorageModule(DataFolder, "s3cr3tPass"))).SaveFiles;
+
+    void Commit() => storage!.Commit();
 
     [Fact]
     public void A_plain_record_is_stored_as_compact_json_with_its_field_names_and_enums_as_numbers()
     {
         Files.Save("cards", Sample, encrypt: false);
+        Commit();
         Assert.Equal("{\"CollectedCardsCount\":3,\"CardLevelNumber\":2,\"Unlocked\":true,\"BotPerSecond\":1.5,\"Kind\":2}",
             File.ReadAllText(Path.Combine(DataFolder, "cards")));
     }
@@ -35,6 +40,7 @@ public sealed class SaveFilesTests : EngineTest
     public void A_record_reads_back_as_written(bool encrypt)
     {
         Files.Save("cards", Sample, encrypt);
+        Commit();
         var back = new SaveFiles(DataFolder, "s3cr3tPass").Load<CardRecord>("cards", encrypt)!;
         Assert.Equal((3u, 2u, true, 1.5f, Kind.Champion), (back.CollectedCardsCount, back.CardLevelNumber, back.Unlocked, back.BotPerSecond, back.Kind));
     }
@@ -43,8 +49,10 @@ public sealed class SaveFilesTests : EngineTest
     public void The_encoded_file_is_base64_of_salt_iv_and_a_whole_number_of_256_bit_blocks_and_fresh_each_time()
     {
         Files.Save("a", Sample, encrypt: true);
+        Commit();
         var first = File.ReadAllText(Path.Combine(DataFolder, "a"));
         Files.Save("a", Sample, encrypt: true);
+        Commit();
         var second = File.ReadAllText(Path.Combine(DataFolder, "a"));
 
         var bytes = Convert.FromBase64String(first);
@@ -77,10 +85,11 @@ public sealed class SaveFilesTests : EngineTest
     {
         AllowLoggedErrors = true;
         Files.Save("cards", Sample, encrypt);
+        Commit();
         var path = Path.Combine(DataFolder, "cards");
         File.WriteAllText(path, damage(File.ReadAllText(path)), Encoding.UTF8);
 
-        Assert.Null(Files.Load<CardRecord>("cards", encrypt));
+        Assert.Null(new SaveFiles(DataFolder, "s3cr3tPass").Load<CardRecord>("cards", encrypt));
         Assert.False(File.Exists(path));
         Assert.Single(Directory.GetFiles(DataFolder, "cards.bad-*"));
         Assert.Contains(Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("cards"));

@@ -1,4 +1,5 @@
 using Trovane.Core;
+using Trovane.Engine.Loop;
 using Trovane.Engine.Objects;
 
 namespace Trovane.Tests.Foundation;
@@ -47,6 +48,35 @@ public class MonoCacheTests : GameTest
         Host.StepSeconds(0.1);
         Assert.Equal(["late first"], log.Where(l => l.StartsWith("late")).Distinct());
         Assert.Equal(5, log.Count(l => l == "fixed added"));
+    }
+
+    /// <summary>Three fixed-step receivers a, b, c; during the first step <paramref name="remover"/> removes <paramref name="removed"/>.</summary>
+    [Theory]
+    [InlineData("a", "a", "a b c|b c")]
+    [InlineData("b", "a", "a b c|b c")]
+    [InlineData("b", "b", "a b c|a c")]
+    [InlineData("a", "c", "a b|a b")]
+    [InlineData("c", "a", "a b c|b c")]
+    public void A_receiver_removed_during_a_step_makes_no_other_miss_it(string remover, string removed, string expected)
+    {
+        _ = Host;
+        var steps = new List<List<string>>();
+        var receivers = new Dictionary<string, Receiver>();
+        foreach (var name in new[] { "a", "b", "c" })
+            receivers[name] = new Receiver(new List<string>(), name, () =>
+            {
+                steps[^1].Add(name);
+                if (name == remover && steps.Count == 1) MonoCache.Remove((IFixedUpdateCache)receivers[removed]);
+            });
+        foreach (var r in receivers.Values) MonoCache.Add((IFixedUpdateCache)r);
+        Time.FixedDeltaTime = 1f / 60f;
+        for (var i = 0; i < 2; i++)
+        {
+            steps.Add(new List<string>());
+            Host.Step();
+        }
+
+        Assert.Equal(expected, string.Join("|", steps.Select(s => string.Join(" ", s))));
     }
 
     [Fact]

@@ -5,6 +5,10 @@ namespace Trovane.Tests.Foundation;
 
 public sealed class ProbeSingletonAsset : SingletonDataAsset<ProbeSingletonAsset>;
 
+public sealed class ProbeRouletteAsset : OstrelRoulette.SingletonDataAsset<ProbeRouletteAsset>;
+
+public sealed class ProbeSingletonComponent : SingletonComponent<ProbeSingletonComponent>;
+
 public class SingletonDataAssetTests : GameTest
 {
     static readonly string Missing = $"{typeof(ProbeSingletonAsset).FullName}: assets Length is less than one.";
@@ -44,5 +48,29 @@ public class SingletonDataAssetTests : GameTest
         var second = new ProbeSingletonAsset();
         Runtime.Assets.Add("Config/Probe", second);
         Assert.Same(second, ProbeSingletonAsset.Instance);
+    }
+
+    [Fact]
+    public void The_roulette_asset_is_read_from_its_type_name_or_made_empty_once_per_run()
+    {
+        _ = Host;
+        var made = ProbeRouletteAsset.Instance;
+        Assert.Same(made, ProbeRouletteAsset.Instance);
+        Assert.Equal("ProbeRouletteAsset", ProbeRouletteAsset.FileAssetPath);
+
+        Restart();
+        var authored = new ProbeRouletteAsset();
+        Runtime.Assets.Add("ProbeRouletteAsset", authored);
+        Assert.Same(authored, ProbeRouletteAsset.Instance);
+    }
+
+    [Fact]
+    public void A_singleton_component_is_the_last_one_woken()
+    {
+        _ = Host;
+        var first = new Trovane.Engine.Objects.SceneObject("First").AddComponent<ProbeSingletonComponent>();
+        Assert.Same(first, ProbeSingletonComponent.Instance);
+        var second = new Trovane.Engine.Objects.SceneObject("Second").AddComponent<ProbeSingletonComponent>();
+        Assert.Same(second, ProbeSingletonComponent.Instance);
     }
 }

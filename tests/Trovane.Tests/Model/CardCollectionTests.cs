@@ -26,7 +26,10 @@ public sealed class CardCollectionTests : GameTest
         Assert.Equal(1u, equipped.CardLevelNumber.Value);
 
         equipped.AddCards(2);
+        Assert.False(File.Exists(CannonsFile));
+        StepPastFlush();
 
+        Assert.True(File.Exists(CannonsFile));
         Assert.Equal(2u, Files.Load<SerializablePlayerCannonsData>(Cannons.Identifier, true)!.Cannons![0].CollectedCardsCount);
     }
 
@@ -68,9 +71,11 @@ public sealed class CardCollectionTests : GameTest
         }
         expectedCannon.Append("]}");
         Assert.Equal(3u, cannon.CollectedCardsCount);
+        StepPastFlush();
         Assert.Equal(expectedCannon.ToString(), SaveFileCipher.Decode(File.ReadAllText(CannonsFile), Password));
 
         Characters.Champions[0].AddCards(1);
+        StepPastFlush();
         var text = SaveFileCipher.Decode(File.ReadAllText(CharactersFile), Password);
         Assert.StartsWith("{\"Champions\":[{\"CollectedCardsCount\":1,\"CardLevelNumber\":1,\"Unlocked\":true,\"Equipped\":true},", text);
         Assert.Contains("],\"Mobs\":[{\"CollectedCardsCount\":0,\"CardLevelNumber\":1,\"Unlocked\":true,\"Equipped\":true},{\"CollectedCardsCount\":0,\"CardLevelNumber\":1,\"Unlocked\":false,\"Equipped\":false}", text);
@@ -89,6 +94,7 @@ public sealed class CardCollectionTests : GameTest
         foreach (var encrypt in new[] { false, true })
         {
             Files.Save("roundtrip", record, encrypt);
+            StepPastFlush();
             var raw = File.ReadAllText(Path.Combine(DataFolder, "roundtrip"));
             if (encrypt) Assert.DoesNotContain("Champions", raw);
             else Assert.Equal("{\"Champions\":[{\"CollectedCardsCount\":4,\"CardLevelNumber\":3,\"Unlocked\":true,\"Equipped\":true}],\"Mobs\":[{\"CollectedCardsCount\":0,\"CardLevelNumber\":2,\"Unlocked\":true,\"Equipped\":false}]}", raw);
@@ -107,6 +113,7 @@ public sealed class CardCollectionTests : GameTest
     {
         _ = Host;
         Characters.Mobs[1].Unlock();
+        StepPastFlush();
         var good = File.ReadAllText(CharactersFile);
         var damaged = damage switch
         {
@@ -132,8 +139,9 @@ public sealed class CardCollectionTests : GameTest
         var extra = new SerializableChampionData { CardLevelNumber = 9, Unlocked = true };
         Files.Save(Characters.Identifier, new SerializablePlayerCharactersData { Mobs = [new SerializableMobData { CardLevelNumber = 5, Unlocked = true }] }, true);
         Restart();
-        Assert.Equal(1, Cannons.ExtraFireRateLevel.Value);
-        Assert.Equal(1u, Characters.Mobs[0].CardLevelNumber.Value);
+        Assert.Equal(9, Cannons.ExtraFireRateLevel.Value);
+        Assert.Equal(5u, Characters.Mobs[0].CardLevelNumber.Value);
+        Assert.Equal(1u, Characters.Champions[0].CardLevelNumber.Value);
 
         var champions = new SerializableChampionData[Characters.Champions.Length + 2];
         for (var i = 0; i < champions.Length; i++) champions[i] = extra;
@@ -142,6 +150,7 @@ public sealed class CardCollectionTests : GameTest
         Assert.Equal(1u, Characters.Mobs[0].CardLevelNumber.Value);
         Assert.Equal(1u, Characters.Mobs[1].CardLevelNumber.Value);
         Assert.All(Characters.Champions, c => Assert.Equal(9u, c.CardLevelNumber.Value));
+        ExpectedErrorsStartingWith("[SaveFiles] ");
     }
 
     [Fact]
@@ -169,6 +178,7 @@ public sealed class CardCollectionTests : GameTest
 
         Assert.Equal([false, true], changes);
         Assert.Single(Cannons.Cannons, c => c.Equipped);
+        StepPastFlush();
         Assert.True(File.Exists(CannonsFile));
     }
 
@@ -180,6 +190,7 @@ public sealed class CardCollectionTests : GameTest
         Characters.Mobs[2].Unlock();
         Assert.False(Characters.Save());
         Assert.True(Characters.Mobs[2].Unlocked.Value);
+        StepPastFlush();
         Assert.False(File.Exists(CharactersFile));
     }
 
@@ -209,6 +220,9 @@ public sealed class CardCollectionTests : GameTest
         Restart();
         Assert.Equal(read, Cannons.ExtraFireRateLevel.Value);
     }
+
+    /// <summary>Steps past the storage module's flush interval, so what changed is on disk.</summary>
+    void StepPastFlush() => Host.StepSeconds(0.3);
 
     static string Lower(bool value) => value ? "true" : "false";
 

@@ -24,6 +24,16 @@ public sealed class CardFormulaTests
     public void Copies_needed_for_the_next_level(uint level, uint copies) => Assert.Equal(copies, Mob(level).CardsCountForNextLevel);
 
     [Theory]
+    [InlineData(2.9f, 2u)]
+    [InlineData(3e9f, 3000000000u)]
+    [InlineData(5e9f, uint.MaxValue)]
+    [InlineData(float.PositiveInfinity, uint.MaxValue)]
+    [InlineData(-1f, uint.MaxValue)]
+    [InlineData(-2.5f, 4294967294u)]
+    public void Truncation_to_unsigned_saturates_at_the_top_and_wraps_only_negative_values(float value, uint truncated) =>
+        Assert.Equal(truncated, CardMath.TruncateToUInt(value));
+
+    [Theory]
     [InlineData(1u, false, 121u)]
     [InlineData(2u, false, 133u)]
     [InlineData(1u, true, 40u)]

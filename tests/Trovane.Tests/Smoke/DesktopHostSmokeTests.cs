@@ -19,6 +19,18 @@ public sealed class DesktopHostSmokeTests : IDisposable
     }
 
     [WindowFact]
+    public void A_damaged_shipped_asset_stops_the_desktop_game_with_one_message_and_its_exit_code()
+    {
+        using var resources = new ResourcesCopy();
+        resources.Damage("OstrelGames/LocalServicesSettings.json", "LoadSeconds=\"NaN\"");
+        var result = DesktopRun.Run(folder, 30, new Dictionary<string, string?> { ["TROVANE_RESOURCES_DIR"] = resources.Folder });
+        Assert.Equal(5, result.ExitCode);
+        Assert.Contains($"Trovane cannot start: Data asset '{resources.PathOf("OstrelGames/LocalServicesSettings.json")}' holds a value the game cannot use: LoadSeconds is NaN", result.Output);
+        Assert.DoesNotContain("Unhandled exception", result.Output);
+        Assert.DoesNotContain("   at ", result.Output);
+    }
+
+    [WindowFact]
     public void The_desktop_game_opens_on_the_loading_screen()
     {
         var result = DesktopRun.Run(folder, 8);
@@ -35,24 +47,26 @@ public sealed class DesktopHostSmokeTests : IDisposable
         Assert.True(title > 200, $"{title} pixels of the title's colour");
     }
 
-    [Fact]
-    public void Without_a_display_the_host_says_so_and_exits_instead_of_crashing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_display_that_answers_the_host_says_so_and_exits_instead_of_crashing(bool displaySetButSilent)
     {
-        var saved = Environment.GetEnvironmentVariable("DISPLAY");
-        var savedWayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        Environment.SetEnvironmentVariable("DISPLAY", null);
-        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
-        try
+        var result = DesktopRun.Run(folder, 1, new Dictionary<string, string?>
         {
-            var result = DesktopRun.Run(folder, 1);
-            Assert.Equal(3, result.ExitCode);
-            Assert.Contains("needs a display", result.Output);
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("DISPLAY", saved);
-            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", savedWayland);
-        }
+            ["DISPLAY"] = displaySetButSilent ? SilentDisplay() : null,
+            ["WAYLAND_DISPLAY"] = null,
+        });
+        Assert.True(result.ExitCode == 3, result.Output);
+        Assert.Contains("Trovane needs a display to open its window", result.Output);
+    }
+
+    /// <summary>An X display number no server holds (no lock file, no socket).</summary>
+    static string SilentDisplay()
+    {
+        var number = 200;
+        while (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) number++;
+        return $":{number}";
     }
 
     public void Dispose()

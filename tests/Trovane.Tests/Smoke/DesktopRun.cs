@@ -8,7 +8,8 @@ public static class DesktopRun
 {
     public sealed record Result(int ExitCode, string Output, Image? Screenshot);
 
-    public static Result Run(string dataFolder, int frames, params string[] extra)
+    /// <param name="environment">Variables to set for the run; a null value removes one.</param>
+    public static Result Run(string dataFolder, int frames, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var shot = Path.Combine(dataFolder, "shot.png");
         var info = new ProcessStartInfo("dotnet")
@@ -19,8 +20,10 @@ public static class DesktopRun
         };
         foreach (var a in new[] { "exec", Path.Combine(AppContext.BaseDirectory, "Trovane.Desktop.dll"), "--frames", frames.ToString(), "--screenshot", shot })
             info.ArgumentList.Add(a);
-        foreach (var a in extra) info.ArgumentList.Add(a);
         info.Environment["TROVANE_DATA_DIR"] = dataFolder;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+            if (value == null) info.Environment.Remove(name);
+            else info.Environment[name] = value;
         using var process = Process.Start(info)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();

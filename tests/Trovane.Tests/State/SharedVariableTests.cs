@@ -23,7 +23,7 @@ public sealed class SharedVariableTests : GameTest
         var coins = Container.CoinsCollectedCount;
         var announced = new List<int>();
         using var subscription = coins.OnValueChanged.Subscribe(announced.Add);
-        Preferences.Save();
+        Prefs.Save();
 
         coins.Value = coins.Value;
         Assert.Empty(announced);

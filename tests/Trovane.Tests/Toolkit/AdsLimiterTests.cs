@@ -84,6 +84,7 @@ public sealed class AdsLimiterTests : ToolkitTest
     [InlineData("1", 5, true)]
     [InlineData("abc", 5, true)]
     [InlineData(" 1 ", 5, true)]
+    [InlineData("-1", 5, true)]
     public void RemoteUseLevelsIsOnOnlyForOne(string useLevels, int level, bool byLevels)
     {
         Prefs.SetInt(AdsLimiter.PlayedTimeKey, 10_000);
@@ -92,6 +93,21 @@ public sealed class AdsLimiterTests : ToolkitTest
         clock.Advance(31);
         Assert.Equal(byLevels ? level >= 2 : true, limiter.CanShowInter());
         Assert.Equal(byLevels, Prefs.GetInt(AdsLimiter.PlayedTimeKey) == 10_000);
+    }
+
+    [Theory]
+    [InlineData("inters_cd", "2", 5)]
+    [InlineData("inters_cd_rv", "2", 5)]
+    [InlineData("inters_level", "0", 5)]
+    [InlineData("inters_seconds", "2", 5)]
+    public void RemoteNumbersBelowZeroKeepTheSettings(string key, string level, double seconds)
+    {
+        var limiter = Limiter(new() { [key] = "-100" }, s => s.useMinLevels = key != "inters_seconds");
+        if (key == "inters_cd") interClosed("unit", null);
+        if (key == "inters_cd_rv") videoClosed("unit", null);
+        levelStart("LevelStart", level);
+        clock.Advance(seconds);
+        Assert.False(limiter.CanShowInter());
     }
 
     [Fact]

@@ -66,6 +66,60 @@ public sealed class LocalMediationTests : ToolkitTest
     }
 
     [Fact]
+    public void WhileAnAdvertisementIsUpTheBackKeyIsKeptFromTheGame()
+    {
+        var ads = StartToolkit(SettingsWith()).adManager!;
+        var backs = 0;
+        Trovane.Engine.Input.Touch.BackPressed += Back;
+        try
+        {
+            Seconds(ServiceSettings.LoadSeconds + 0.1);
+            ads.ShowRewardedAd("level_complete_roulette", null, null);
+            Runtime.Input.FeedBack();
+            Frames(1);
+            Assert.Equal(0, backs);
+
+            Mediation.CloseShownAd();
+            Runtime.Input.FeedBack();
+            Frames(1);
+            Assert.Equal(1, backs);
+        }
+        finally
+        {
+            Trovane.Engine.Input.Touch.BackPressed -= Back;
+        }
+
+        void Back() => backs++;
+    }
+
+    [Fact]
+    public void WithNoLoadDelayALoadResultStillArrivesOnALaterFrameThanTheLoad()
+    {
+        ServiceSettings.LoadSeconds = 0f;
+        long initialised = -1, loaded = -1;
+        Mediation.SdkInitialized += () => initialised = Runtime.Clock.FrameCount;
+        Mediation.Interstitial.Loaded += (_, _) => loaded = Runtime.Clock.FrameCount;
+        StartToolkit(SettingsWith());
+        Frames(3);
+        Assert.Equal(1, initialised);
+        Assert.Equal(2, loaded);
+    }
+
+    [Fact]
+    public void AServiceWhoseStartFailsHalfWayIsStoppedAndTheDummyStandsIn()
+    {
+        ServiceSettings.LoadSeconds = float.NaN;
+        var toolkit = StartToolkit(SettingsWith());
+        Frames(3);
+        Assert.False(Mediation.IsInitialized);
+        Assert.False(Mediation.BannerVisible);
+        var rewarded = 0;
+        toolkit.adManager!.ShowRewardedAd("store_card_stack", () => rewarded++, null);
+        Assert.Equal(1, rewarded);
+        Assert.Null(Mediation.Showing);
+    }
+
+    [Fact]
     public void AFailedLoadIsRetriedWithAGrowingDelay()
     {
         ServiceSettings.NoFill = true;

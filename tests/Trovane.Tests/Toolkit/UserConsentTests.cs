@@ -1,8 +1,4 @@
-using System.Numerics;
 using Ostrel.OstrelToolKit.Runtime;
-using Trovane.Engine.Objects;
-using Trovane.Engine.Rendering;
-using Trovane.Engine.UI;
 
 namespace Trovane.Tests.Toolkit;
 
@@ -20,22 +16,18 @@ public sealed class UserConsentTests : GameTest
     public void OnlyWebAddressesAreOpened(string link, bool opened)
     {
         Host.Step();
-        // Above the loading screen that covers the game while it starts.
-        var canvas = UiBuilder.Canvas("Consent", 1000);
-        var consent = canvas.SceneObject.AddComponent<UserConsentUI>();
-        consent._continue = UiBuilder.Button("Continue", canvas, new Vector2(300, 120), Color.White, "Continue");
-        consent._privacyPolicy = UiBuilder.Button("Privacy", canvas, new Vector2(300, 120), Color.White, "Privacy");
-        consent._privacyPolicy.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -300);
+        var template = Trovane.Engine.Assets.Resources.LoadTemplate(SDKSettings.Instance!.userConcentSettings.userConsentUITemplate);
+        var consent = template!.Instantiate().GetComponent<UserConsentUI>()!;
         var openedAddresses = new List<string>();
         consent.OpenAddress = openedAddresses.Add;
         var continued = 0;
         consent.SetUp(link, () => continued++);
 
-        Assert.True(Host.Click(consent._privacyPolicy));
+        Assert.True(Host.Click(consent._privacyPolicy!));
         Assert.Equal(opened ? 1 : 0, openedAddresses.Count);
-        Assert.True(Host.Click(consent._continue));
+        Assert.True(Host.Click(consent._continue!));
         Host.Step();
         Assert.Equal(1, continued);
-        Assert.False(canvas.SceneObject.IsAlive);
+        Assert.False(consent.SceneObject.IsAlive);
     }
 }

@@ -10,7 +10,7 @@ namespace Trovane.Core;
 /// </summary>
 public abstract class SingletonDataAsset<T> : DataAsset where T : SingletonDataAsset<T>
 {
-    public const string FolderName = "Config";
+    public const string FolderName = ConfigAssets.FolderName;
 
     static T? instance;
     static Runtime? loadedBy;

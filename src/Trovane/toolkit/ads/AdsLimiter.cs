@@ -45,8 +45,9 @@ public class AdsLimiter : IRemoteConfig
         _useMinLevels = Remote("inters_uselvls", _useMinLevels ? 1 : 0) == 1;
     }
 
+    /// <summary>A remote number that is not a whole number, or is below 0 (a pause or a level cannot be), keeps the current value.</summary>
     int Remote(string key, int current) =>
-        TryParseWhole(_handler.GetValue(key, current.ToString(CultureInfo.InvariantCulture)), out var value) ? value : current;
+        TryParseWhole(_handler.GetValue(key, current.ToString(CultureInfo.InvariantCulture)), out var value) && value >= 0 ? value : current;
 
     static bool TryParseWhole(string? text, out int value) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);

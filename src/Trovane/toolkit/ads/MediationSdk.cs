@@ -55,6 +55,9 @@ public abstract class MediationSdk : EngineModule
     public abstract void SetSdkKey(string key);
     public abstract void InitializeSdk();
 
+    /// <summary>Stops the service after its start failed: nothing further is loaded, shown or notified.</summary>
+    public abstract void Shutdown();
+
     public abstract void LoadInterstitial(string adUnit);
     public abstract bool IsInterstitialReady(string adUnit);
     public abstract void ShowInterstitial(string adUnit, string placement);

@@ -34,6 +34,9 @@ public abstract class AnalyticsSdk : EngineModule
     public abstract void Initialize();
     public abstract void NewProgressionEvent(ProgressionEvent progression);
 
+    /// <summary>An advertisement event: the action and ad type as the service numbers them, the SDK's name and the placement.</summary>
+    public abstract void NewAdEvent(int action, int adType, string sdkName, string placement);
+
     /// <summary>Reports the revenue of every advertisement the mediation service shows.</summary>
     public abstract void SubscribeAdRevenue(MediationSdk mediation);
 

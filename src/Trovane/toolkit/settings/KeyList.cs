@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text.Json;
+using Trovane.Engine.Assets;
 
 namespace Ostrel.OstrelToolKit.Runtime;
 
@@ -18,7 +19,7 @@ public static class KeyList
         {
             list = JsonSerializer.Deserialize<SDKSettings.Keys>(decrypt(encrypted), Options);
         }
-        catch (Exception e) when (e is FormatException or CryptographicException or JsonException or ArgumentException or InvalidDataException)
+        catch (Exception e) when (e is FormatException or CryptographicException or JsonException or ArgumentException or InvalidDataException or BadAssetException)
         {
             problem = "The key list could not be read (" + e.GetType().Name + ")";
             return false;

@@ -1,4 +1,5 @@
 using Trovane.Engine.Assets;
+using Trovane.Engine.Storage;
 
 namespace Ostrel.OstrelToolKit.Runtime;
 
@@ -34,4 +35,30 @@ public sealed class LocalServicesSettings : DataAsset
 
     /// <summary>The remote configuration (a JSON object of keys and values) in the user's data folder.</summary>
     public string RemoteConfigFileName = "remote-config.json";
+
+    /// <summary>A number the services cannot run on, or a file name that leaves the data folder, is refused when the asset is read.</summary>
+    protected override void Validate()
+    {
+        if (MediationInitFrames < 0) throw Refused(nameof(MediationInitFrames), MediationInitFrames.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        RequireSeconds(nameof(LoadSeconds), LoadSeconds);
+        RequireSeconds(nameof(InterstitialSeconds), InterstitialSeconds);
+        RequireSeconds(nameof(RewardedSeconds), RewardedSeconds);
+        RequireFileName(nameof(AnalyticsFileName), AnalyticsFileName);
+        RequireFileName(nameof(RemoteConfigFileName), RemoteConfigFileName);
+        if (string.Equals(AnalyticsFileName, RemoteConfigFileName, StringComparison.OrdinalIgnoreCase))
+            throw new InvalidDataException($"{nameof(AnalyticsFileName)} and {nameof(RemoteConfigFileName)} name the same file.");
+    }
+
+    static void RequireSeconds(string field, float seconds)
+    {
+        if (!float.IsFinite(seconds) || seconds < 0f) throw Refused(field, seconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    static void RequireFileName(string field, string name)
+    {
+        if (!DataFolder.IsUsableFileName(name))
+            throw new InvalidDataException($"{field} '{name}' is not a plain file name of the data folder, or names one of its own files.");
+    }
+
+    static InvalidDataException Refused(string field, string value) => new($"{field} is {value}; it must be a finite number, 0 or more.");
 }

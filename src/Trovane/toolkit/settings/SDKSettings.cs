@@ -53,7 +53,7 @@ public sealed class SDKSettings : DataAsset
         {
             return Resources.Load<SDKSettings>(AssetPath);
         }
-        catch (InvalidDataException)
+        catch (BadAssetException)
         {
             OstrelGamesLoger.DebugErrorAlways("The settings asset " + AssetPath + " could not be read");
             return null;

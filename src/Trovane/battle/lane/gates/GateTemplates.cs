@@ -17,7 +17,7 @@ namespace Trovane.Presenters;
 public static class GateTemplates
 {
     public const float DEFAULT_WIDTH = 3.1f;
-    const float HEIGHT = 1.2f;
+    const float HEIGHT = 1.5f;
     const float DEPTH = 0.3f;
     const int PANEL_PIXELS_WIDE = 248;
     const int PANEL_PIXELS_HIGH = 96;

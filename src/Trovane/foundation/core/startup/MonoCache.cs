@@ -1,5 +1,3 @@
-using Trovane.Engine.Diagnostics;
-
 namespace Trovane.Core;
 
 /// <summary>Receives a call on every physics step.</summary>
@@ -15,15 +13,16 @@ public interface ILateUpdateCache
 }
 
 /// <summary>
-/// Central receiver lists, so many units cost one engine callback instead of one each. Receivers
-/// are called in list order; ones added during a pass are called in that pass.
+/// Central receiver lists, so many units cost one engine callback instead of one each. Receivers are
+/// called in list order; ones added during a pass are called in that pass, and one removed during a
+/// pass (a unit that dies in its own step) makes no other receiver miss it.
 /// </summary>
 public sealed class MonoCache : AComponent
 {
     public static MonoCache? Instance { get; private set; }
 
-    readonly List<IFixedUpdateCache> fixedUpdates = new();
-    readonly List<ILateUpdateCache> lateUpdates = new();
+    readonly ReceiverList<IFixedUpdateCache> fixedUpdates = new(static r => r.OnFixedUpdate());
+    readonly ReceiverList<ILateUpdateCache> lateUpdates = new(static r => r.OnLateUpdate());
 
     protected override void Awake()
     {
@@ -48,21 +47,7 @@ public sealed class MonoCache : AComponent
     public static void Remove(IFixedUpdateCache receiver) => Live?.fixedUpdates.Remove(receiver);
     public static void Remove(ILateUpdateCache receiver) => Live?.lateUpdates.Remove(receiver);
 
-    protected override void FixedUpdate()
-    {
-        for (var i = 0; i < fixedUpdates.Count; i++)
-        {
-            try { fixedUpdates[i].OnFixedUpdate(); }
-            catch (Exception e) { Log.Exception(e); }
-        }
-    }
+    protected override void FixedUpdate() => fixedUpdates.Run();
 
-    protected override void LateUpdate()
-    {
-        for (var i = 0; i < lateUpdates.Count; i++)
-        {
-            try { lateUpdates[i].OnLateUpdate(); }
-            catch (Exception e) { Log.Exception(e); }
-        }
-    }
+    protected override void LateUpdate() => lateUpdates.Run();
 }

@@ -42,7 +42,7 @@ public class CardData
 
     protected virtual Sprite? MakeCardArt() => null;
 
-    public uint NextCardLevelNumber => CardLevelNumber.Value + 1;
+    public uint NextCardLevelNumber => CardMath.SaturatingAdd(CardLevelNumber.Value, 1);
 
     public uint CardsCountForNextLevel
     {
@@ -62,7 +62,7 @@ public class CardData
         {
             var level = CardLevelNumber.Value;
             if (UseCustomFirstCardUpgradePrice && level < 2) return CustomFirstCardUpgradePrice;
-            return CardMath.TruncateToUInt(MathF.Pow(CardUpgradePriceIncreaseFactor, level + 1) * DefaultCardUpgradePrice);
+            return CardMath.TruncateToUInt(MathF.Pow(CardUpgradePriceIncreaseFactor, CardMath.SaturatingAdd(level, 1)) * DefaultCardUpgradePrice);
         }
     }
 
@@ -90,7 +90,7 @@ public class CardData
 
     public virtual void AddCards(uint count)
     {
-        CollectedCardsCount += count;
+        CollectedCardsCount = CardMath.SaturatingAdd(CollectedCardsCount, count);
         OnCollectedCardsCountChanged.Execute(CollectedCardsCount);
     }
 
@@ -99,7 +99,7 @@ public class CardData
         var need = CardsCountForNextLevel;
         var count = CollectedCardsCount >= need ? CollectedCardsCount - need : 0;
         CollectedCardsCount = count;
-        var level = CardLevelNumber.Value + 1;
+        var level = CardMath.SaturatingAdd(CardLevelNumber.Value, 1);
         CardLevelNumber.Value = level;
         OnCollectedCardsCountChanged.Execute(count);
         OnLevelUp.Execute(level);

@@ -3,8 +3,15 @@ namespace Trovane.Model;
 /// <summary>The per-level growth rules of card values, in single precision as the tables were tuned.</summary>
 public static class CardMath
 {
-    /// <summary>Toward zero; a negative value wraps through a signed 32-bit integer.</summary>
-    public static uint TruncateToUInt(float value) => unchecked((uint)(int)value);
+    /// <summary>Toward zero, saturating at the top; only a negative value wraps through a signed 32-bit integer.</summary>
+    public static uint TruncateToUInt(float value)
+    {
+        if (value < 0f) return unchecked((uint)(int)value);
+        return value >= 4294967296f ? uint.MaxValue : (uint)value;
+    }
+
+    /// <summary>The sum, held at the unsigned maximum instead of wrapping to a small number.</summary>
+    public static uint SaturatingAdd(uint a, uint b) => a > uint.MaxValue - b ? uint.MaxValue : a + b;
 
     /// <summary>The default below level 2, else default × factor^level (so level 2 already holds two steps).</summary>
     public static float CurrentMultiplicative(float defaultValue, float factor, uint level) =>

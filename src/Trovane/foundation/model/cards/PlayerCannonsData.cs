@@ -125,13 +125,19 @@ public sealed class PlayerCannonsData : SaveNLoadSO<PlayerCannonsData>
     /// Applies the stored record. Entries beyond the table (a file written by a build with more
     /// cannons) are ignored, and an extra level outside 1 to the maximum is brought to the nearest
     /// bound, as the level operations keep it (a level far above would make the cannon fire without pause).
+    /// What does not read is reported and left at its authored value; the rest is kept.
     /// </summary>
     public override void Load()
     {
-        var record = Load<SerializablePlayerCannonsData>();
-        if (record?.Cannons == null) return;
-        var count = Math.Min(record.Cannons.Length, Cannons.Length);
-        for (var i = 0; i < count; i++) Cannons[i].SetData(record.Cannons[i]);
-        ExtraFireRateLevel.Value = Math.Clamp(record.ExtraFireRateLevel, 1, Math.Max(1, ExtraFireRateMaxLevel));
+        using var record = LoadRecord();
+        if (record == null) return;
+        var cannons = record.ReadArray<SerializableCannonData>(nameof(SerializablePlayerCannonsData.Cannons));
+        if (cannons != null)
+        {
+            var count = Math.Min(cannons.Length, Cannons.Length);
+            for (var i = 0; i < count; i++) Cannons[i].SetData(cannons[i]);
+        }
+        if (record.TryRead<int>(nameof(SerializablePlayerCannonsData.ExtraFireRateLevel), out var level))
+            ExtraFireRateLevel.Value = Math.Clamp(level, 1, Math.Max(1, ExtraFireRateMaxLevel));
     }
 }

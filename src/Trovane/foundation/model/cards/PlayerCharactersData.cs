@@ -108,20 +108,25 @@ public sealed class PlayerCharactersData : SaveNLoadSO<PlayerCharactersData>
     }
 
     /// <summary>
-    /// Applies the stored record when it holds both lists, entry by entry as far as both the
-    /// record and the table go. Every champion's Area ability is linked to its level afterwards,
-    /// stored or not, so values read the same before and after the first save.
+    /// Applies the stored record, each list as far as both the record and the table go. A list that
+    /// does not read is reported and left at its authored values while the other is kept; an entry
+    /// that does not read leaves its card alone. Every champion's Area ability is linked to its level
+    /// afterwards, stored or not, so values read the same before and after the first save.
     /// </summary>
     public override void Load()
     {
-        var record = Load<SerializablePlayerCharactersData>();
-        if (record is { Mobs: not null, Champions: not null })
+        using (var record = LoadRecord())
         {
-            var mobs = Math.Min(record.Mobs.Length, Mobs.Length);
-            for (var i = 0; i < mobs; i++) Mobs[i].SetData(record.Mobs[i]);
-            var champions = Math.Min(record.Champions.Length, Champions.Length);
-            for (var i = 0; i < champions; i++) Champions[i].SetData(record.Champions[i]);
+            Apply(record?.ReadArray<SerializableMobData>(nameof(SerializablePlayerCharactersData.Mobs)), Mobs);
+            Apply(record?.ReadArray<SerializableChampionData>(nameof(SerializablePlayerCharactersData.Champions)), Champions);
         }
         foreach (var champion in Champions) champion.LinkAreaAbility();
+    }
+
+    static void Apply(SerializableCardData?[]? stored, CardData[] cards)
+    {
+        if (stored == null) return;
+        var count = Math.Min(stored.Length, cards.Length);
+        for (var i = 0; i < count; i++) cards[i].SetData(stored[i]);
     }
 }

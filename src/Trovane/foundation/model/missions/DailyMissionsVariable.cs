@@ -44,7 +44,7 @@ public sealed class DailyMissionsVariable : SharedVariable<DailyMissionVariableD
         var text = Prefs.GetString(Id, JsonHelper.EmptyArrayJson);
         try
         {
-            stored = new DailyMissionVariableData(JsonHelper.FromJson<DailyMissionVariableData.DailyMissionData>(text));
+            stored = new DailyMissionVariableData(JsonHelper.FromStoredJson<DailyMissionVariableData.DailyMissionData>(text, "DailyMissions"));
         }
         catch (JsonException e)
         {

@@ -65,7 +65,7 @@ public sealed class CardPacksVariable : SharedVariable<CardPackVariableData>
         PackData[] packs;
         try
         {
-            packs = JsonHelper.FromJson<PackData>(text);
+            packs = JsonHelper.FromStoredJson<PackData>(text, "CardPacksVariable");
         }
         catch (JsonException e)
         {

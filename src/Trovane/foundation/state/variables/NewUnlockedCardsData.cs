@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Trovane.Model;
 
 /// <summary>Cards to announce as newly unlocked, and whether they were announced.</summary>
@@ -15,8 +17,9 @@ public sealed class NewUnlockedCardsData
     public bool WasPresented;
     public NewUnlockedCardData[]? NewUnlockedCardDataArray;
 
-    public int CardsCount => NewUnlockedCardDataArray?.Length ?? 0;
+    [JsonIgnore] public int CardsCount => NewUnlockedCardDataArray?.Length ?? 0;
 
+    [JsonIgnore]
     public bool ContainsValidValue
     {
         get

@@ -1,5 +1,6 @@
 using System.Drawing;
 using Trovane.Engine.Diagnostics;
+using Trovane.Engine.Loop;
 
 namespace Ostrel.OstrelToolKit.Runtime;
 
@@ -36,6 +37,7 @@ public sealed class LocalMediationSdk : MediationSdk
     string _sdkKey = "";
     int _framesToInit = -1;
     bool _initialized;
+    bool _stopped;
 
     public LocalMediationSdk(LocalServicesSettings settings, Func<IAdOverlay?>? createOverlay = null)
     {
@@ -59,6 +61,7 @@ public sealed class LocalMediationSdk : MediationSdk
 
     public override void InitializeSdk()
     {
+        if (_stopped) return;
         if (_sdkKey.Length == 0)
         {
             Log.Warning("[LocalMediation] Not started: the SDK key is empty.");
@@ -88,6 +91,7 @@ public sealed class LocalMediationSdk : MediationSdk
 
     void Load(string adUnit, MediationAdNotifications notifications, string format)
     {
+        if (_stopped) return;
         if (adUnit.Length == 0)
         {
             _mailbox.Post(() => notifications.RaiseLoadFailed(adUnit, new AdErrorInfo(-1, "Empty ad unit")));
@@ -96,7 +100,9 @@ public sealed class LocalMediationSdk : MediationSdk
         if (_units.GetValueOrDefault(adUnit) != UnitState.None) return;
         _units[adUnit] = UnitState.Loading;
         ITimer? timer = null;
-        timer = Runtime.RealTime.CreateTimer(_ =>
+        // The load's result goes through the mailbox like every other notification, so even with no
+        // delay it reaches the toolkit on a later frame than the load call.
+        timer = Runtime.RealTime.CreateTimer(_ => _mailbox.Post(() =>
         {
             _loads.Remove(timer!);
             timer!.Dispose();
@@ -108,12 +114,13 @@ public sealed class LocalMediationSdk : MediationSdk
             }
             _units[adUnit] = UnitState.Ready;
             notifications.RaiseLoaded(adUnit, Info(adUnit, format, ""));
-        }, null, TimeSpan.FromSeconds(Math.Max(0f, _settings.LoadSeconds)), Timeout.InfiniteTimeSpan);
+        }), null, TimeSpan.FromSeconds(Math.Max(0f, _settings.LoadSeconds)), Timeout.InfiniteTimeSpan);
         _loads.Add(timer);
     }
 
     void Show(string adUnit, string placement, MediationAdNotifications notifications, bool rewarded)
     {
+        if (_stopped) return;
         var format = rewarded ? "REWARDED" : "INTER";
         var info = Info(adUnit, format, placement);
         if (!IsReady(adUnit) || Showing != null || _settings.FailShows)
@@ -186,9 +193,27 @@ public sealed class LocalMediationSdk : MediationSdk
 
     static AdInfo Info(string unit, string format, string placement) => new(unit, format, Network, placement, 0d);
 
-    public override void Dispose()
+    public override void Shutdown()
+    {
+        _stopped = true;
+        _framesToInit = -1;
+        _initialized = false;
+        _mailbox.Clear();
+        CancelLoads();
+        if (Showing != null)
+        {
+            Showing = null;
+            Runtime.Input.Blocked = false;
+            Overlay?.HideAd();
+        }
+        if (BannerVisible) HideBanner("");
+    }
+
+    void CancelLoads()
     {
         foreach (var timer in _loads) timer.Dispose();
         _loads.Clear();
     }
+
+    public override void Dispose() => CancelLoads();
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Trovane.Engine.Diagnostics;
+using Trovane.Engine.Loop;
 using Trovane.Engine.Storage;
 
 namespace Ostrel.OstrelToolKit.Runtime;
@@ -76,6 +77,15 @@ public sealed class LocalAnalyticsSdk : AnalyticsSdk
             else writer.WriteString(name, Convert.ToString(value, CultureInfo.InvariantCulture));
         }
         writer.WriteEndObject();
+    });
+
+    public override void NewAdEvent(int action, int adType, string sdkName, string placement) => Append(writer =>
+    {
+        writer.WriteString("event", "ad");
+        writer.WriteNumber("action", action);
+        writer.WriteNumber("ad_type", adType);
+        writer.WriteString("sdk", sdkName);
+        writer.WriteString("placement", placement);
     });
 
     public override void SubscribeAdRevenue(MediationSdk mediation) =>
