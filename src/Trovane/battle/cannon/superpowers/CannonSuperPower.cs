@@ -1,5 +1,6 @@
 namespace Trovane.Model;
 
+/// <summary>The powers the player may give the cannon for one stage.</summary>
 public enum CannonSuperPower
 {
     None = 0,
