@@ -2,8 +2,10 @@ using System.Numerics;
 using Trovane.Engine.Animation;
 using Trovane.Engine.Maths;
 using Trovane.Engine.Physics;
+using R3;
 using Trovane.Model;
 using Trovane.Presenters;
+using Trovane.Presenters.Templates;
 
 namespace Trovane.Tests.Battle.Cannon;
 
@@ -120,5 +122,48 @@ public sealed class CannonBarrelTests : CannonTest
         Assert.Equal(barrel.bodySpecialColor, colour());
         barrel.ChangeBodyMaterial(CannonMaterial.Normal);
         Assert.Equal(barrel.bodyDefaultColor, colour());
+    }
+
+    [Fact]
+    public void Each_clip_run_kicks_the_barrel_back_at_its_key_frame_and_brings_it_home()
+    {
+        var barrel = Cannon.Barrel;
+        var body = barrel.Transform.Find("Body")!;
+        var fired = 0;
+        barrel.OnFired.Subscribe(_ => fired++);
+        barrel.Setup(0.5f, new Vector2(1, 2));
+        barrel.Fire();
+        var farthest = 0f;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Host.Step();
+            farthest = MathF.Min(farthest, body.LocalPosition.Z);
+        }
+        Assert.Equal(1, fired);
+        Assert.True(farthest < -0.25f, $"recoil {farthest}");
+        Host.Step();
+        Assert.Equal(0f, body.LocalPosition.Z, 3);
+        Assert.False(barrel.GetComponent<AnimationPlayer>()!.IsPlaying);
+    }
+
+    [Fact]
+    public void An_automatic_barrel_fires_at_once_on_its_command_then_at_its_period_until_stopped()
+    {
+        var automatic = CannonTemplates.Barrel<CannonAutomaticBarrelPresenter>(Lane.Transform, CannonLook.Of(CannonName.Cannon1), BotFraction.Ally);
+        automatic.fireRate = 0.5f;
+        automatic.botsPerFire = new Vector2(1, 2);
+        var start = new ReactiveCommand();
+        var fired = 0;
+        automatic.OnFired.Subscribe(_ => fired++);
+        Host.Step();
+        automatic.Setup(start);
+        start.Execute(Unit.Default);
+        Step(0.1);
+        Assert.Equal(1, fired);
+        Step(1.0);
+        Assert.Equal(3, fired);
+        automatic.StopShooting();
+        Step(1.5);
+        Assert.Equal(3, fired);
     }
 }

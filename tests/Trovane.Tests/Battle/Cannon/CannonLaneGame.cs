@@ -6,10 +6,19 @@ using Trovane.Testing.Lane;
 namespace Trovane.Testing.Cannon;
 
 /// <summary>The test lane with the player's cannon at its near end instead of the ally spawner; enemies come only when asked.</summary>
-public sealed class CannonLaneGame(bool enemies = false, CannonName cannon = CannonName.Cannon1) : IGameDefinition
+public sealed class CannonLaneGame : IGameDefinition
 {
     readonly TestLaneSettings settings = new() { AutoStart = false };
-    readonly TestLaneGame lane = new(new TestLaneSettings { AutoStart = false });
+    readonly TestLaneGame lane;
+    readonly bool enemies;
+    readonly CannonName cannon;
+
+    public CannonLaneGame(bool enemies = false, CannonName cannon = CannonName.Cannon1)
+    {
+        lane = new TestLaneGame(settings);
+        this.enemies = enemies;
+        this.cannon = cannon;
+    }
 
     public string FirstScene => lane.FirstScene;
 
