@@ -46,26 +46,13 @@ public sealed class CannonSmokeTests : IDisposable
             Assert.True(slid > 0.5f, $"slid {slid}");
             Assert.True(level.Cannon.EnergyBar.EnergyPercentage.Value > 0.3f);
             Assert.True(allies >= 8, $"ally units on show: {allies}");
-            Assert.True(Count(image, 0x1F, 0x4F, 0xA8) > 300, "cannon cart");
-            Assert.True(Count(image, 0xFF, 0xC9, 0x3C) > 150, "energy bar gold");
+            Assert.True(ScreenshotPixels.Count(image, 0x1F, 0x4F, 0xA8) > 300, "cannon cart");
+            Assert.True(ScreenshotPixels.Count(image, 0xFF, 0xC9, 0x3C) > 150, "energy bar gold");
         }
         finally
         {
             RL.UnloadImage(image);
         }
-    }
-
-    /// <summary>Pixels within a small distance of a colour.</summary>
-    static int Count(Image image, int r, int g, int b)
-    {
-        var count = 0;
-        for (var y = 0; y < image.Height; y++)
-            for (var x = 0; x < image.Width; x++)
-            {
-                var c = RL.GetImageColor(image, x, y);
-                if (Math.Abs(c.R - r) + Math.Abs(c.G - g) + Math.Abs(c.B - b) < 60) count++;
-            }
-        return count;
     }
 
     public void Dispose()
