@@ -23,7 +23,6 @@ public static class BattleInstaller
         UnitVisualsFactory.Register(runtime.Assets);
         CannonTemplates.Register(runtime.Assets);
         runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.PlayerInput), PlayerInputScreen.Build);
-        MainCameraPresenter.OnLoad();
 
         var wiring = GameWiring.Of(runtime);
         wiring.AddStartupObject(BuildMainCamera);

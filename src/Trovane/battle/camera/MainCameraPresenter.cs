@@ -14,7 +14,7 @@ namespace Trovane.Presenters;
 /// </summary>
 public sealed class MainCameraPresenter : APresenter
 {
-    static MainCameraPresenter? _instance;
+    static readonly RuntimeSlot<MainCameraPresenter> _instance = new();
 
     public Camera Camera = null!;
     public CameraTargetFollow cameraTargetFollow = null!;
@@ -26,20 +26,17 @@ public sealed class MainCameraPresenter : APresenter
     {
         get
         {
-            if (_instance is { IsAlive: true }) return _instance;
-            return _instance = Runtime.Current.Scenes.FindFirst<MainCameraPresenter>();
+            if (_instance.Value is { IsAlive: true }) return _instance.Value;
+            return _instance.Value = Runtime.Current.Scenes.FindFirst<MainCameraPresenter>();
         }
     }
-
-    /// <summary>Load-time hook: forget the camera of an earlier run.</summary>
-    public static void OnLoad() => _instance = null;
 
     public bool EnoughCloseToTarget => cameraTargetFollow.EnoughCloseToTarget;
 
     protected override void Awake()
     {
         base.Awake();
-        if (Instance == null) _instance = this;
+        if (Instance == null) _instance.Value = this;
         Transform.SetParent(null, keepWorld: true);
         SceneObject.MarkPersistent();
     }
