@@ -42,17 +42,12 @@ public static class GateTemplates
         return gate;
     }
 
-    public static DeathGatePresenter Death(string name, EngineTransform? parent, float width, params BotFraction[] fractions)
-    {
-        var gate = Frame<DeathGatePresenter>(name, parent, width, fractions, DeathPanel(), LanePalette.EnemyDark);
-        gate.collider.IsTrigger = false;
-        return gate;
-    }
+    public static DeathGatePresenter Death(string name, EngineTransform? parent, float width, params BotFraction[] fractions) =>
+        Frame<DeathGatePresenter>(name, parent, width, fractions, DeathPanel(), LanePalette.EnemyDark);
 
     static T Multiplying<T>(string name, EngineTransform? parent, uint factor, float width, BotFraction[] fractions, Color edge) where T : MultiplicationGatePresenter, new()
     {
         var gate = Frame<T>(name, parent, width, fractions, MultiplicationPanel(edge), LanePalette.AllyDark);
-        gate.collider.IsTrigger = true;
         gate.text = LaneLabels.Create("Label", gate.Transform, new Vector3(0f, HEIGHT * 0.5f, -DEPTH), "", HEIGHT * 0.6f, 1.6f);
         gate.text.Color = edge == LanePalette.Ally ? Color.White : LanePalette.Gold;
         gate.SetMultiplier(factor);
@@ -84,12 +79,8 @@ public static class GateTemplates
     // A post sits at the panel's end whatever the panel's width, moved there by the lights placer.
     static void Post(EngineTransform gate, SpriteRenderer panel, Color color, bool moveLeft)
     {
-        var post = new SceneObject(moveLeft ? "LeftLight" : "RightLight", gate);
-        post.Transform.LocalPosition = new Vector3((moveLeft ? -0.5f : 0.5f) * DEFAULT_WIDTH, HEIGHT * 0.55f, 0f);
-        post.Transform.LocalScale = new Vector3(0.16f, HEIGHT * 0.55f, 0.16f);
-        var mesh = post.AddComponent<MeshRenderer>();
-        mesh.Mesh = PrimitiveMesh.Cylinder;
-        mesh.Material.Color = color;
+        var post = LaneMeshes.Piece(moveLeft ? "LeftLight" : "RightLight", gate, new Vector3((moveLeft ? -0.5f : 0.5f) * DEFAULT_WIDTH, HEIGHT * 0.55f, 0f),
+            new Vector3(0.16f, HEIGHT * 0.55f, 0.16f), color, PrimitiveMesh.Cylinder).SceneObject;
         var placer = post.AddComponent<GateLightsPlacerBasedOnSpriteWidth>();
         placer.spriteRenderer = panel;
         placer.moveLeft = moveLeft;

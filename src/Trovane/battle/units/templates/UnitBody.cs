@@ -24,7 +24,6 @@ public static class UnitBody
         body.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
         var collider = root.AddComponent<SphereCollider>();
         collider.Radius = radius;
-        collider.Center = new Vector3(0, radius, 0);
         var movement = root.AddComponent<BotMovement>();
         movement.rigidbody = body;
         root.AddComponent<PooledRigidbody>();
