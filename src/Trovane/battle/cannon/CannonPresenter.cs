@@ -17,6 +17,7 @@ public class CannonPresenter : APresenter
     public CannonMovementToPoint cannonMovementToPoint = null!;
     public AdvancedCannonBarrelPresenter barrelPresenter = null!;
     public CannonEnergyBarPresenter energyBar = null!;
+    public CannonSuperPowerSetterPresenter SuperPowerSetter = null!;
 
     CompositeDisposable _disposables = new();
     IDisposable? _releaseSubscription;
