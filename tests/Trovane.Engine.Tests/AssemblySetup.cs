@@ -1,2 +1,2 @@
-// The engine keeps one current runtime per process, so engine tests run one at a time.
+// Some engine tests change process-wide settings (the tweens' default ease), and the whole set takes a few seconds, so they run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,2 +1,2 @@
-// The engine keeps one current runtime per process, so game tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each game runs in its own runtime, current only in its test's flow, so test classes run side by side.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

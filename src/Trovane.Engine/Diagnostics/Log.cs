@@ -4,11 +4,18 @@ public enum LogLevel { Info, Warning, Error }
 
 public readonly record struct LogEntry(LogLevel Level, string Message);
 
-/// <summary>The engine log. Hosts attach a sink (console, file); tests read <see cref="Entries"/>.</summary>
+/// <summary>
+/// The engine log. Hosts attach a sink (console, file); tests read <see cref="Entries"/>. Entries are
+/// kept per execution flow from its <see cref="Clear"/> on (each test clears first, so tests running
+/// side by side read only their own); entries of flows that never cleared share one list.
+/// </summary>
 public static class Log
 {
-    static readonly List<LogEntry> entries = new();
+    static readonly List<LogEntry> shared = new();
+    static readonly AsyncLocal<List<LogEntry>?> flowEntries = new();
     static readonly object gate = new();
+
+    static List<LogEntry> Kept => flowEntries.Value ?? shared;
 
     /// <summary>Raised for every entry, on the thread that wrote it.</summary>
     public static event Action<LogEntry>? Written;
@@ -18,7 +25,7 @@ public static class Log
 
     public static IReadOnlyList<LogEntry> Entries
     {
-        get { lock (gate) return entries.ToArray(); }
+        get { lock (gate) return Kept.ToArray(); }
     }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -30,17 +37,18 @@ public static class Log
     {
         var entry = new LogEntry(level, message);
         if (KeepEntries)
-            lock (gate) entries.Add(entry);
+            lock (gate) Kept.Add(entry);
         Written?.Invoke(entry);
     }
 
+    /// <summary>Starts an empty record of entries for the calling flow and what it calls.</summary>
     public static void Clear()
     {
-        lock (gate) entries.Clear();
+        flowEntries.Value = new List<LogEntry>();
     }
 
     public static bool Contains(LogLevel level, string message)
     {
-        lock (gate) return entries.Exists(e => e.Level == level && e.Message == message);
+        lock (gate) return Kept.Exists(e => e.Level == level && e.Message == message);
     }
 }

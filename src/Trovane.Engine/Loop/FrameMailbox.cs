@@ -8,13 +8,13 @@ namespace Trovane.Engine.Loop;
 /// </summary>
 public sealed class FrameMailbox
 {
-    List<Action> _waiting = new();
-    List<Action> _delivering = new();
+    List<Action> waiting = new();
+    List<Action> delivering = new();
 
-    public void Post(Action notification) => _waiting.Add(notification);
+    public void Post(Action notification) => waiting.Add(notification);
 
     /// <summary>Drops what waits: the service stopped.</summary>
-    public void Clear() => _waiting.Clear();
+    public void Clear() => waiting.Clear();
 
     /// <summary>
     /// Runs what was posted before this call, each once; what those notifications post waits for the
@@ -22,8 +22,8 @@ public sealed class FrameMailbox
     /// </summary>
     public void Deliver()
     {
-        (_waiting, _delivering) = (_delivering, _waiting);
-        foreach (var notification in _delivering)
+        (waiting, delivering) = (delivering, waiting);
+        foreach (var notification in delivering)
         {
             try
             {
@@ -34,6 +34,6 @@ public sealed class FrameMailbox
                 Log.Exception(e);
             }
         }
-        _delivering.Clear();
+        delivering.Clear();
     }
 }

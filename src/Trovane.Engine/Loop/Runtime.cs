@@ -12,11 +12,13 @@ namespace Trovane.Engine.Loop;
 /// <summary>
 /// One running game: its scenes, clock, input, routines, timers and engine modules. Hosts create
 /// one and call <see cref="Frame"/> once per frame; the static facades (<see cref="Time"/>,
-/// <see cref="Input.Touch"/>, …) read the current runtime.
+/// <see cref="Input.Touch"/>, …) read the current runtime. The current runtime belongs to the
+/// execution flow that created it (a runtime makes itself current while it steps and shuts down),
+/// so runtimes on two threads run side by side.
 /// </summary>
 public sealed class Runtime : IDisposable
 {
-    static Runtime? current;
+    static readonly AsyncLocal<Runtime?> current = new();
 
     // Replaced, never changed in place, so a stage walks the modules it started with.
     EngineModule[] modules = [];
@@ -27,23 +29,24 @@ public sealed class Runtime : IDisposable
     readonly List<SceneObject> destroyObjects = new();
     readonly List<Component> destroyComponents = new();
     readonly List<SceneObject> suspendedCreations = new();
+    readonly Dictionary<object, object> slots = new();
     int wakeSuspension;
 
     public Runtime(string? resourcesRoot = null)
     {
         Assets = new AssetDatabase(resourcesRoot ?? Path.Combine(AppContext.BaseDirectory, "Resources"));
-        current?.Dispose();
-        current = this;
+        current.Value?.Dispose();
+        current.Value = this;
         Scenes = new SceneSystem(this);
         UpdateFrames = new StageFrameProvider(() => Clock.FrameCount);
         FixedUpdateFrames = new StageFrameProvider(() => Clock.FrameCount);
         LateUpdateFrames = new StageFrameProvider(() => Clock.FrameCount);
-        ReactiveDefaults.Install(this);
+        ReactiveDefaults.Install();
         Scenes.SceneUnloading += _ => EachModule(static (m, _) => m.SceneUnloading());
     }
 
-    public static Runtime Current => current ?? throw new InvalidOperationException("No engine runtime is running.");
-    public static bool HasCurrent => current != null;
+    public static Runtime Current => current.Value ?? throw new InvalidOperationException("No engine runtime is running.");
+    public static bool HasCurrent => current.Value != null;
 
     public TimeState Clock { get; } = new();
     public SceneSystem Scenes { get; }
@@ -116,6 +119,19 @@ public sealed class Runtime : IDisposable
     /// <param name="realTime">The host's exact real time, when it keeps one (the headless host counts whole frames), so long runs do not drift.</param>
     public void Frame(float unscaledDelta, double? realTime = null)
     {
+        var caller = Enter();
+        try
+        {
+            RunFrame(unscaledDelta, realTime);
+        }
+        finally
+        {
+            Leave(caller);
+        }
+    }
+
+    void RunFrame(float unscaledDelta, double? realTime)
+    {
         var clock = Clock;
         clock.FrameCount++;
         clock.UnscaledDeltaTime = unscaledDelta;
@@ -166,7 +182,18 @@ public sealed class Runtime : IDisposable
         FrameEnded?.Invoke();
     }
 
-    public void Render() => EachModule(static (m, _) => m.Render());
+    public void Render()
+    {
+        var caller = Enter();
+        try
+        {
+            EachModule(static (m, _) => m.Render());
+        }
+        finally
+        {
+            Leave(caller);
+        }
+    }
 
     /// <summary>
     /// Runs one stage on every module in slot order. A module that throws is logged and the others
@@ -186,6 +213,27 @@ public sealed class Runtime : IDisposable
                 Log.Exception(e);
             }
         }
+    }
+
+    /// <summary>Makes this runtime current for the calling flow; returns the one to restore.</summary>
+    Runtime? Enter()
+    {
+        var caller = current.Value;
+        if (caller != this) current.Value = this;
+        return caller;
+    }
+
+    void Leave(Runtime? caller)
+    {
+        if (current.Value != caller) current.Value = caller;
+    }
+
+    internal object? SlotValue(object slot) => slots.GetValueOrDefault(slot);
+
+    internal void SetSlotValue(object slot, object? value)
+    {
+        if (value == null) slots.Remove(slot);
+        else slots[slot] = value;
     }
 
     internal bool WakeSuspended => wakeSuspension > 0;
@@ -289,6 +337,19 @@ public sealed class Runtime : IDisposable
     {
         if (IsDisposed) return;
         IsDisposed = true;
+        var caller = Enter();
+        try
+        {
+            ShutDown();
+        }
+        finally
+        {
+            Leave(caller == this ? null : caller);
+        }
+    }
+
+    void ShutDown()
+    {
         DestroyEverything();
         EachModule(static (m, _) => m.Dispose());
         Assets.UnloadAll();
@@ -298,6 +359,9 @@ public sealed class Runtime : IDisposable
         LateUpdateFrames.Clear();
         GameTime.Clear();
         RealTime.Clear();
-        if (current == this) current = null;
+        var values = slots.Values.ToArray();
+        slots.Clear();
+        foreach (var value in values)
+            if (value is IDisposable disposable) disposable.Dispose();
     }
 }

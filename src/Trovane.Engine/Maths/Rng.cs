@@ -2,12 +2,14 @@ using System.Numerics;
 
 namespace Trovane.Engine.Maths;
 
-/// <summary>The one seedable random source of the game.</summary>
+/// <summary>The one seedable random source of the game, one per thread so runtimes side by side neither share nor corrupt it.</summary>
 public static class Rng
 {
-    static Random random = new(Environment.TickCount);
+    [ThreadStatic] static Random? source;
 
-    public static void Seed(int seed) => random = new Random(seed);
+    static Random random => source ??= new Random(Environment.TickCount ^ Environment.CurrentManagedThreadId);
+
+    public static void Seed(int seed) => source = new Random(seed);
 
     /// <summary>A float in [0, 1].</summary>
     public static float Value => (float)random.NextDouble();

@@ -67,7 +67,7 @@ public sealed class SceneObject
         component.SceneObject = this;
         component.Callbacks = ComponentCallbackScan.Of(component.GetType());
         components.Add(component);
-        ComponentsVersion++;
+        Interlocked.Increment(ref ComponentsVersion);
         if (ActiveInHierarchy && !Runtime.Current.WakeSuspended) Wake(component);
         return component;
     }
@@ -322,7 +322,7 @@ public sealed class SceneObject
         if (c.EnableCalled) CallDisable(c);
         DestroyComponentCallbacks(c);
         components.Remove(c);
-        ComponentsVersion++;
+        Interlocked.Increment(ref ComponentsVersion);
     }
 
     static void DestroyComponentCallbacks(Component c)

@@ -38,8 +38,9 @@ public sealed partial class PhysicsModule : EngineModule
 {
     protected internal override ModuleSlot Slot => ModuleSlot.Physics;
 
-    static PhysicsModule? cached;
-    static Runtime? cachedRuntime;
+    // Per thread, so runtimes stepped side by side never read each other's module.
+    [ThreadStatic] static PhysicsModule? cached;
+    [ThreadStatic] static Runtime? cachedRuntime;
 
     readonly List<Rigidbody> bodies = new();
     readonly List<Collider> solids = new();

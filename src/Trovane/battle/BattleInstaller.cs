@@ -20,7 +20,6 @@ public static class BattleInstaller
     {
         LayerCollisions.Install(runtime);
         UnitVisualsFactory.Register(runtime.Assets);
-        MainCameraPresenter.OnLoad();
 
         var wiring = GameWiring.Of(runtime);
         wiring.AddStartupObject(BuildMainCamera);

@@ -1,3 +1,4 @@
+using Trovane.Engine.Loop;
 using Ostrel.OstrelToolKit.Runtime.Helpers;
 using EngineRuntime = Trovane.Engine.Loop.Runtime;
 
@@ -11,7 +12,7 @@ namespace Ostrel.OstrelToolKit.Runtime;
 /// </summary>
 public sealed class OstrelToolKit
 {
-    static OstrelToolKit? _instance;
+    static readonly RuntimeSlot<OstrelToolKit> _instance = new();
 
     AdManager? _adManager;
     AnalytycsManager? _analytycsManager;
@@ -22,16 +23,13 @@ public sealed class OstrelToolKit
 
     public static OstrelToolKit Instance
     {
-        get => _instance ??= new OstrelToolKit();
+        get => _instance.Value ??= new OstrelToolKit();
         set
         {
-            if (_instance != null) OstrelGamesLoger.DebugError("General SDK Instance already exists");
-            else _instance = value;
+            if (_instance.Value != null) OstrelGamesLoger.DebugError("General SDK Instance already exists");
+            else _instance.Value = value;
         }
     }
-
-    /// <summary>Forgets the facade, so a new game run starts with none.</summary>
-    internal static void Reset() => _instance = null;
 
     public AdManager? adManager => _adManager;
     public AnalytycsManager? analyticsManager => _analytycsManager;

@@ -5,10 +5,30 @@ using Trovane.Engine.Objects;
 
 namespace Trovane.Tests.Foundation;
 
-/// <summary>What the probe controllers saw, as "frame:Type.Step" lines.</summary>
+/// <summary>
+/// What the probe controllers saw, as "frame:Type.Step" lines, and how the probe scenes are set up.
+/// Each test's execution flow has its own, so probe tests run side by side.
+/// </summary>
 static class ProbeLog
 {
-    public static readonly List<string> Lines = new();
+    sealed class Record
+    {
+        public readonly List<string> Lines = new();
+        public readonly Dictionary<string, string> ConfigNames = new();
+        public Type? Faulty;
+    }
+
+    static readonly AsyncLocal<Record?> record = new();
+
+    static Record Current => record.Value ??= new Record();
+
+    /// <summary>Starts an empty record for the calling test.</summary>
+    public static void Begin() => record.Value = new Record();
+
+    public static List<string> Lines => Current.Lines;
+
+    /// <summary>Engine scene names the probe configurations give instead of their own.</summary>
+    public static Dictionary<string, string> ConfigNames => Current.ConfigNames;
 
     public static void Add(object who, string step) => Lines.Add($"{Time.FrameCount}:{who.GetType().Name}.{step}");
 
@@ -18,7 +38,11 @@ static class ProbeLog
     public static long FrameOf(string step) => long.Parse(Lines.Find(l => l.EndsWith(":" + step))!.Split(':')[0]);
 
     /// <summary>The probe controller kind whose initialise step throws, if any.</summary>
-    public static Type? Faulty;
+    public static Type? Faulty
+    {
+        get => Current.Faulty;
+        set => Current.Faulty = value;
+    }
 }
 
 abstract class ProbeController : AController
@@ -78,9 +102,7 @@ sealed class ProbeConfig(string sceneName) : SceneConfig(sceneName)
 /// <summary>Runs a probe scene; its configuration may name another engine scene than the one it is registered for.</summary>
 sealed class ProbeManager : SceneManagerBase
 {
-    public static readonly Dictionary<string, string> ConfigNames = new();
-
-    public override SceneConfig ConfigInstance => new ProbeConfig(ConfigNames.GetValueOrDefault(SceneName, SceneName));
+    public override SceneConfig ConfigInstance => new ProbeConfig(ProbeLog.ConfigNames.GetValueOrDefault(SceneName, SceneName));
 }
 
 /// <summary>The real game with probe scenes added (each with a marker object) and one of them first.</summary>
@@ -106,12 +128,7 @@ sealed class ProbeGame(string firstScene, params string[] probeScenes) : IGameDe
 /// <summary>A game test that boots the probe game.</summary>
 public abstract class ProbeGameTest : GameTest
 {
-    protected ProbeGameTest()
-    {
-        ProbeLog.Lines.Clear();
-        ProbeLog.Faulty = null;
-        ProbeManager.ConfigNames.Clear();
-    }
+    protected ProbeGameTest() => ProbeLog.Begin();
 
     protected override HeadlessHost Boot() => new(new ProbeGame("ProbeA", "ProbeA", "ProbeB", "ProbeC", "ProbeElsewhere"), DataFolder);
 

@@ -63,7 +63,7 @@ public class SceneLifecycleTests : ProbeGameTest
     [Fact]
     public void A_configuration_naming_another_scene_waits_at_on_create_until_the_names_agree()
     {
-        ProbeManager.ConfigNames["ProbeA"] = "ProbeElsewhere";
+        ProbeLog.ConfigNames["ProbeA"] = "ProbeElsewhere";
         Host.StepFrames(30);
         Assert.Equal(["ProbeOne.OnCreate", "ProbeTwo.OnCreate"], ProbeLog.Steps().FindAll(s => s.Contains(".On")));
         Assert.False(Game.Initialized);

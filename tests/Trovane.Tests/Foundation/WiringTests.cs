@@ -9,6 +9,10 @@ namespace Trovane.Tests.Foundation;
 sealed class ProbeEveryScene : AController;
 sealed class ProbeEveryLevel : AController;
 sealed class ProbeRegularLevel : AController;
+sealed class ProbeAfterRating : AController;
+sealed class ProbeAfterMissions : AController;
+sealed class ProbeAfterMissionsToo : AController;
+sealed class ProbeTable(string name) { public string Name { get; } = name; }
 
 /// <summary>The real game with one more installer after its own, contributing a probe controller at each level place.</summary>
 sealed class ProbeInstallerGame : IGameDefinition
@@ -22,6 +26,10 @@ sealed class ProbeInstallerGame : IGameDefinition
         game.Configure(runtime, environment);
         var wiring = GameWiring.Of(runtime);
         wiring.AddController<ProbeEveryScene>(SceneKind.Common);
+        wiring.AddController<ProbeAfterMissions>(SceneKind.Common, after: typeof(DailyMissionsTrackController));
+        wiring.AddController<ProbeAfterRating>(SceneKind.Common, after: typeof(CollectableRatingController));
+        wiring.AddController<ProbeAfterMissionsToo>(SceneKind.Common, after: typeof(DailyMissionsTrackController));
+        wiring.AddSharedEntry("ProbeTable", () => new ProbeTable("made"));
         wiring.AddController<ProbeEveryLevel>(SceneKind.Level);
         wiring.AddController<ProbeRegularLevel>(SceneKind.RegularLevel);
     }
@@ -31,10 +39,12 @@ public class WiringTests : GameTest
 {
     protected override HeadlessHost Boot() => new(new ProbeInstallerGame(), DataFolder);
 
+    /// <summary>The common set with the probes placed in it: one after the rating wallet, two after the missions tracking in the order of their calls.</summary>
     static readonly Type[] CommonSet =
     [
         typeof(CollectableTicketsController), typeof(CollectableCoinsController), typeof(CollectableBlocksController),
-        typeof(CollectableRatingController), typeof(DailyMissionsTrackController), typeof(SfxController), typeof(HapticController),
+        typeof(CollectableRatingController), typeof(ProbeAfterRating), typeof(DailyMissionsTrackController),
+        typeof(ProbeAfterMissions), typeof(ProbeAfterMissionsToo), typeof(SfxController), typeof(HapticController),
     ];
 
     static readonly HashSet<Type> Watched =
@@ -64,5 +74,29 @@ public class WiringTests : GameTest
         Assert.Equal([.. CommonSet, typeof(ProbeEveryScene), typeof(CommonController)], RunningSceneOrder());
         Assert.NotNull(Game.GetController<ProbeEveryScene>());
         Assert.Throws<KeyNotFoundException>(() => Game.GetController<ProbeEveryLevel>());
+    }
+
+    [Fact]
+    public void A_contributed_shared_state_entry_is_made_once_per_run_and_checked_by_name_and_type()
+    {
+        StepPastLaunch();
+        var container = ScriptableEntitiesContainer.Instance!;
+        var table = container.Entry<ProbeTable>("ProbeTable");
+        Assert.Equal("made", table.Name);
+        Assert.Same(table, container.Entry<ProbeTable>("ProbeTable"));
+        Assert.Throws<KeyNotFoundException>(() => container.Entry<ProbeTable>("MobPoolSample"));
+        Assert.Throws<InvalidCastException>(() => container.Entry<string>("ProbeTable"));
+
+        Restart();
+        StepPastLaunch();
+        Assert.NotSame(table, ScriptableEntitiesContainer.Instance!.Entry<ProbeTable>("ProbeTable"));
+    }
+
+    [Fact]
+    public void A_contribution_placed_after_a_controller_the_scene_lacks_is_refused()
+    {
+        var map = new OrderedDictionary<Type, AController>();
+        GameWiring.Of(Runtime).AddController<ProbeAfterRating>(SceneKind.Shop, after: typeof(HapticController));
+        Assert.Throws<InvalidOperationException>(() => GameWiring.AppendControllers(SceneKind.Shop, map));
     }
 }

@@ -2,6 +2,7 @@ using Raylib_cs;
 
 namespace Trovane.Tests.Smoke;
 
+[Collection(WindowCollection.Name)]
 public sealed class DesktopHostSmokeTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("trovane-smoke-").FullName;

@@ -10,6 +10,7 @@ using RL = Raylib_cs.Raylib;
 namespace Trovane.Tests.Smoke;
 
 /// <summary>Draws a small 3D scene in a real window and checks that things land on the pixels the camera predicts.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class RenderSmokeTests
 {
     [WindowFact]

@@ -8,6 +8,7 @@ using EngineColor = Trovane.Engine.Rendering.Color;
 namespace Trovane.Tests.Smoke;
 
 /// <summary>Draws a canvas over a 3D scene in a real window and checks the pixels where its elements should be.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class UiSmokeTests
 {
     [WindowFact]

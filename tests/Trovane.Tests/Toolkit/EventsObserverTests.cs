@@ -4,7 +4,7 @@ namespace Trovane.Tests.Toolkit;
 
 public sealed class EventsObserverTests : ToolkitTest
 {
-    readonly EventsObserver bus = EventsObserver.Instance;
+    EventsObserver bus => EventsObserver.Instance;
     readonly List<string> calls = new();
 
     [Fact]

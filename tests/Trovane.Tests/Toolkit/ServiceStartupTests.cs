@@ -16,6 +16,7 @@ public sealed class ServiceStartupTests : GameTest
     [Fact]
     public void TheServicesAreCreatedOnceWhenTheToolkitHasStarted()
     {
+        _ = Host;
         Assert.False(OstrelToolKit.Instance.wasInitialized);
         Assert.Null(ServiceControllers.GetServiceController<AnalyticsServiceController>());
 

@@ -23,7 +23,6 @@ public abstract class ToolkitTest : IDisposable
         ReactiveDefaults.UnhandledException += unhandled.Add;
         Runtime = new Runtime(Path.Combine(AppContext.BaseDirectory, "Resources"));
         Runtime.AddModule(new StorageModule(DataFolder, "test"));
-        Runtime.AddModule(new ToolkitLifetime());
     }
 
     protected LocalMediationSdk Mediation => Runtime.GetModule<LocalMediationSdk>() ?? Runtime.AddModule(new LocalMediationSdk(ServiceSettings));

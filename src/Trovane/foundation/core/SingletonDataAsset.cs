@@ -12,16 +12,13 @@ public abstract class SingletonDataAsset<T> : DataAsset where T : SingletonDataA
 {
     public const string FolderName = ConfigAssets.FolderName;
 
-    static T? instance;
-    static Runtime? loadedBy;
+    static readonly RuntimeSlot<T> _loaded = new();
 
     public static T? Instance
     {
         get
         {
-            var runtime = Runtime.Current;
-            if (instance != null && loadedBy == runtime && !runtime.IsDisposed) return instance;
-            instance = null;
+            if (_loaded.Value is { } instance) return instance;
             var assets = Resources.LoadAll<T>(FolderName);
             if (assets.Count == 0)
             {
@@ -29,9 +26,7 @@ public abstract class SingletonDataAsset<T> : DataAsset where T : SingletonDataA
                 return null;
             }
             if (assets.Count > 1) Log.Warning($"{typeof(T).FullName}: Multiple instances is found in the Resources. Returned first found.");
-            instance = assets[0];
-            loadedBy = runtime;
-            return instance;
+            return _loaded.Value = assets[0];
         }
     }
 }

@@ -1,4 +1,5 @@
 using Trovane.Core;
+using Trovane.Engine.Loop;
 using Trovane.Engine.UI;
 
 namespace Trovane.Ui.Screens;
@@ -8,7 +9,13 @@ public sealed class EventSystemActivator : AComponent
 {
     EventSystem? _eventSystem;
 
-    public static EventSystemActivator? Instance { get; private set; }
+    static readonly RuntimeSlot<EventSystemActivator> _instance = new();
+
+    public static EventSystemActivator? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     protected override void Awake()
     {

@@ -15,7 +15,7 @@ public sealed class ScreensManager : AComponent
 {
     public const string TemplateFolder = "Screens/";
 
-    static ScreensManager? _instance;
+    static readonly RuntimeSlot<ScreensManager> _instance = new();
 
     public UiCamera? UiCamera;
 
@@ -28,13 +28,10 @@ public sealed class ScreensManager : AComponent
     {
         get
         {
-            if (_instance is { IsAlive: true }) return _instance;
-            return _instance = Runtime.Current.Scenes.FindFirst<ScreensManager>();
+            if (_instance.Value is { IsAlive: true }) return _instance.Value;
+            return _instance.Value = Runtime.Current.Scenes.FindFirst<ScreensManager>();
         }
     }
-
-    /// <summary>Load-time hook: forget the manager of an earlier run; the next use looks it up afresh.</summary>
-    public static void ClearInstance() => _instance = null;
 
     public static string TemplatePath(ScreenName name) => TemplateFolder + name;
 
@@ -45,7 +42,7 @@ public sealed class ScreensManager : AComponent
     protected override void Awake()
     {
         base.Awake();
-        if (_instance is not { IsAlive: true }) _instance = this;
+        if (_instance.Value is not { IsAlive: true }) _instance.Value = this;
     }
 
     protected override void OnDestroy() => lifetime.Dispose();

@@ -4,7 +4,8 @@ namespace Trovane.Model;
 
 /// <summary>
 /// The one place through which code reaches the shared variables, events and tables that several
-/// parts of the game use. Every entry must be authored; a missing one fails the asset's load.
+/// parts of the game use. Every authored entry must be present; a missing one fails the asset's load.
+/// The subsystems add entries of their own through the wiring (<see cref="GameWiring.AddSharedEntry{T}"/>).
 /// </summary>
 public sealed class ScriptableEntitiesContainer : SingletonDataAsset<ScriptableEntitiesContainer>
 {
@@ -49,4 +50,16 @@ public sealed class ScriptableEntitiesContainer : SingletonDataAsset<ScriptableE
     public required BoolVariable TutorialFourthStageArmoryMenuLeft { get; init; }
     public required SfxesData SfxesData { get; init; }
     public required BoolVariable HapticEnabled { get; init; }
+
+    readonly Dictionary<string, object> contributed = new();
+
+    /// <summary>The contributed entry of this name, made on first use and kept while the container is loaded.</summary>
+    /// <exception cref="KeyNotFoundException">No installer contributed an entry of this name.</exception>
+    /// <exception cref="InvalidCastException">The entry is not a <typeparamref name="T"/>.</exception>
+    public T Entry<T>(string name) where T : class
+    {
+        if (!contributed.TryGetValue(name, out var entry))
+            contributed[name] = entry = GameWiring.CreateSharedEntry(name) ?? throw new KeyNotFoundException($"No shared-state entry {name} is contributed.");
+        return entry as T ?? throw new InvalidCastException($"The shared-state entry {name} is a {entry.GetType().Name}, not a {typeof(T).Name}.");
+    }
 }

@@ -1,4 +1,5 @@
 using Ostrel.OstrelToolKit.Runtime.Helpers;
+using Trovane.Engine.Loop;
 
 namespace Ostrel.OstrelToolKit.Runtime;
 
@@ -11,19 +12,16 @@ namespace Ostrel.OstrelToolKit.Runtime;
 /// </summary>
 public sealed class EventsObserver
 {
-    static EventsObserver? _instance;
+    static readonly RuntimeSlot<EventsObserver> _instance = new();
 
     readonly Dictionary<string, EventData<Action<string, object?>>> _eventsList = new();
     readonly Dictionary<string, EventData<Action<string, object?, object?>>> _eventsList2 = new();
 
     public static EventsObserver Instance
     {
-        get => _instance ??= new EventsObserver();
-        set => _instance ??= value;
+        get => _instance.Value ??= new EventsObserver();
+        set => _instance.Value ??= value;
     }
-
-    /// <summary>Forgets the bus, so a new game run starts with none.</summary>
-    internal static void Reset() => _instance = null;
 
     public sealed class EventData<T> where T : Delegate
     {

@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using Ostrel.OstrelToolKit.Runtime.Helpers;
 using Trovane.Engine.Assets;
+using Trovane.Engine.Loop;
 
 namespace Ostrel.OstrelToolKit.Runtime;
 
@@ -12,7 +13,7 @@ public sealed class SDKSettings : DataAsset
 {
     public const string AssetPath = "OstrelGames/SdkKeySettings";
 
-    static SDKSettings? _instance;
+    static readonly RuntimeSlot<SDKSettings> _instance = new();
 
     /// <summary>The key list: Base64 text of the AES encryption of <see cref="Keys"/> as JSON.</summary>
     [JsonInclude] string _textKeys = "";
@@ -40,10 +41,10 @@ public sealed class SDKSettings : DataAsset
     /// </summary>
     public static SDKSettings? Instance
     {
-        get => _instance ??= LoadAsset();
+        get => _instance.Value ??= LoadAsset();
         set
         {
-            if (value == null) _instance = null;
+            if (value == null) _instance.Value = null;
         }
     }
 

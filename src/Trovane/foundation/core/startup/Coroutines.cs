@@ -11,15 +11,15 @@ public sealed class Coroutines : AComponent
 {
     public const string ObjectName = "Coroutines";
 
-    static Coroutines? _instance;
+    static readonly RuntimeSlot<Coroutines> _instance = new();
 
-    internal static bool Exists => _instance is { IsAlive: true };
+    internal static bool Exists => _instance.Value is { IsAlive: true };
 
     /// <summary>Load-time hook: creates the host before the first scene wakes.</summary>
     public static void Execute()
     {
         var host = new SceneObject(ObjectName);
-        _instance = host.AddComponent<Coroutines>();
+        _instance.Value = host.AddComponent<Coroutines>();
         host.MarkPersistent();
     }
 
@@ -31,7 +31,7 @@ public sealed class Coroutines : AComponent
             Log.Error("Coroutines not initialized");
             return null;
         }
-        return Runtime.Current.Routines.Start(routine, _instance);
+        return Runtime.Current.Routines.Start(routine, _instance.Value);
     }
 
     public new static void StopRoutine(RoutineHandle? handle)
@@ -41,6 +41,6 @@ public sealed class Coroutines : AComponent
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        if (_instance.Value == this) _instance.Value = null;
     }
 }

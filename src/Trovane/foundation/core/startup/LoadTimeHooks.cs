@@ -1,6 +1,5 @@
 using Trovane.Engine.Loop;
 using Trovane.Engine.Scenes;
-using Trovane.Ui.Screens;
 
 namespace Trovane.Core;
 
@@ -10,9 +9,7 @@ public static class LoadTimeHooks
     /// <summary>Call before the first scene loads: the routine host now, the start-up objects once that scene has loaded.</summary>
     public static void Install(Runtime runtime)
     {
-        Game.Reset();
         Coroutines.Execute();
-        ScreensManager.ClearInstance();
 
         void AfterFirstScene(LoadedScene _)
         {

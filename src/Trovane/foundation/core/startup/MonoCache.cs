@@ -1,3 +1,5 @@
+using Trovane.Engine.Loop;
+
 namespace Trovane.Core;
 
 /// <summary>Receives a call on every physics step.</summary>
@@ -19,7 +21,13 @@ public interface ILateUpdateCache
 /// </summary>
 public sealed class MonoCache : AComponent
 {
-    public static MonoCache? Instance { get; private set; }
+    static readonly RuntimeSlot<MonoCache> _instance = new();
+
+    public static MonoCache? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     readonly ReceiverList<IFixedUpdateCache> fixedUpdates = new(static r => r.OnFixedUpdate());
     readonly ReceiverList<ILateUpdateCache> lateUpdates = new(static r => r.OnLateUpdate());

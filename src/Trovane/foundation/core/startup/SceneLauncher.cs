@@ -1,4 +1,5 @@
 using Trovane.Engine.Diagnostics;
+using Trovane.Engine.Loop;
 
 namespace Trovane.Core;
 
@@ -7,7 +8,13 @@ public sealed class SceneLauncher : AComponent
 {
     const string ManagerNotFound = "Scene manager is not found for current scene. Please check if scene manager is added to SceneManagersContainer.";
 
-    public static SceneLauncher? Instance { get; private set; }
+    static readonly RuntimeSlot<SceneLauncher> _instance = new();
+
+    public static SceneLauncher? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     public SceneManagersContainer? sceneManagersContainer;
 

@@ -3,7 +3,7 @@ namespace Trovane.Core;
 /// <summary>Where in the scene configurations a contributed controller goes.</summary>
 public enum SceneKind
 {
-    /// <summary>Every menu and level scene, after the common controllers.</summary>
+    /// <summary>Every menu and level scene: after the common controllers, or after the given one of them.</summary>
     Common,
     /// <summary>Every level scene, after the common set and before the level kind's own.</summary>
     Level,

@@ -15,7 +15,7 @@ namespace OstrelGames.Helpers.FxManagment;
 /// </summary>
 public sealed class FXManager : PoolSystem<ParticleSystem>
 {
-    static FXManager? _instance;
+    static readonly RuntimeSlot<FXManager> _instance = new();
 
     internal FxSettings? _fxSettings;
 
@@ -36,7 +36,7 @@ public sealed class FXManager : PoolSystem<ParticleSystem>
     {
         get
         {
-            if (_instance is { IsAlive: true }) return _instance;
+            if (_instance.Value is { IsAlive: true }) return _instance.Value;
             Log.Error("No FxManager Instance was created in scene");
             return null;
         }
@@ -44,12 +44,12 @@ public sealed class FXManager : PoolSystem<ParticleSystem>
 
     protected override void Awake()
     {
-        if (_instance is { IsAlive: true } && _instance != this)
+        if (_instance.Value is { IsAlive: true } && _instance.Value != this)
         {
             SceneObject.Destroy(SceneObject);
             return;
         }
-        _instance = this;
+        _instance.Value = this;
         _fxSettings ??= Resources.Load<FxSettings>(FxSettings.AssetPath)
             ?? throw new InvalidDataException($"Missing {FxSettings.AssetPath}.json.");
         var datas = _fxSettings.FxDatas;
@@ -66,7 +66,7 @@ public sealed class FXManager : PoolSystem<ParticleSystem>
     /// <summary>Makes each effect's default count in advance, stopped and pooled.</summary>
     protected override void Start()
     {
-        if (_instance != this) return;
+        if (_instance.Value != this) return;
         var datas = _fxSettings!.FxDatas;
         for (var i = 0; i < datas.Count; i++)
         {
@@ -81,7 +81,7 @@ public sealed class FXManager : PoolSystem<ParticleSystem>
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        if (_instance.Value == this) _instance.Value = null;
     }
 
     ParticleSystem Create(int effect)

@@ -4,8 +4,9 @@ namespace Trovane.Core;
 
 /// <summary>
 /// The controllers every menu and level scene starts with, in this order: tickets, coins, blocks
-/// and rating wallets, tutorial, daily-missions tracking, units info, sound, haptics; then those the
-/// installers contribute to every scene.
+/// and rating wallets, tutorial, daily-missions tracking, units info, sound, haptics. The tutorial
+/// and units info are contributed by their subsystems, placed after the rating wallet and the
+/// missions tracking; other contributions to every scene come last.
 /// </summary>
 public abstract class SceneConfigCommon(string sceneName) : SceneConfig(sceneName)
 {
