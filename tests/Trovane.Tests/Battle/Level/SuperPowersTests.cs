@@ -5,6 +5,7 @@ using Trovane.Core;
 using Trovane.Engine.Objects;
 using Trovane.Model;
 using Trovane.Presenters;
+using Trovane.Presenters.Templates;
 using Trovane.Ui.Screens;
 
 namespace Trovane.Tests.Battle.Level;
@@ -27,9 +28,11 @@ public sealed class SuperPowersTests : LevelTest
     SuperPowersController StartWithCannon()
     {
         _ = Stages;
-        var cannon = new SceneObject("Cannon").AddComponent<CannonPresenter>();
-        setter = cannon.SceneObject.AddComponent<CannonSuperPowerSetterPresenter>();
-        cannon.SuperPowerSetter = setter;
+        var cannon = CannonTemplates.Build(CannonName.Cannon1);
+        cannon.Initialize();
+        setter = cannon.SuperPowerSetter;
+        // The extra cannon waits for the touchpad's first touch, as in a stage before its battle.
+        ScreensManager.Instance!.Display(ScreenName.PlayerInput, new PlayerInputScreenInitData(), showSmoothly: false);
         Game.GetController<LevelObjectsController>().Cannon = cannon;
         return Game.GetController<SuperPowersController>();
     }
