@@ -1,4 +1,3 @@
-using Raylib_cs;
 using Trovane.Core;
 using Trovane.Presenters;
 using Trovane.Tests.Battle.Level;
@@ -7,6 +6,7 @@ using RL = Raylib_cs.Raylib;
 namespace Trovane.Tests.Smoke;
 
 /// <summary>A level built from its description in a real window, seen from its own camera anchor.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class LevelLayoutSmokeTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("trovane-level-smoke-").FullName;
@@ -25,14 +25,8 @@ public sealed class LevelLayoutSmokeTests : IDisposable
         var image = window.Capture(ScreenshotPath);
         try
         {
-            var red = 0;
-            for (var y = 0; y < image.Height; y++)
-                for (var x = 0; x < image.Width; x++)
-                {
-                    var c = RL.GetImageColor(image, x, y);
-                    if (Math.Abs(c.R - 0xFF) + Math.Abs(c.G - 0x4D) + Math.Abs(c.B - 0x4D) < 60) red++;
-                }
-            Assert.True(red > 200, $"enemy roofs: red pixels: {red}");
+            Assert.True(ScreenshotPixels.Count(image, 0x8C, 0xCB, 0x6A) > 20000, "the lane");
+            Assert.True(ScreenshotPixels.Count(image, 0xFF, 0x4D, 0x4D) > 200, "enemy roofs");
         }
         finally
         {

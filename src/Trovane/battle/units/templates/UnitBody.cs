@@ -55,6 +55,7 @@ public static class UnitBody
         LaneUnitParts.AddTo(presenter);
         presenter.flagMountPoint = new SceneObject("FlagMount", root.Transform).Transform;
         presenter.flagMountPoint.LocalPosition = new Vector3(0, 1.1f, 0);
+        presenter.flagWithAvatarSample = FlagTemplate.Flag;
         return presenter;
     }
 }
