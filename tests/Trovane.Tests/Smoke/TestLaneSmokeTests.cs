@@ -6,6 +6,7 @@ using RL = Raylib_cs.Raylib;
 namespace Trovane.Tests.Smoke;
 
 /// <summary>The test lane in a real window: its units, gates and bars must be there to see.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class TestLaneSmokeTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("trovane-lane-smoke-").FullName;
