@@ -1,5 +1,6 @@
 using R3;
 using Trovane.Components;
+using Trovane.Core;
 using Trovane.Model;
 using Trovane.Presenters;
 
@@ -62,5 +63,17 @@ public sealed class LaneEndToEndTests : LaneTest
             Assert.Equal(pool.Transform.ChildCount, PoolOf(pool).IdleCount);
             Assert.True(pool.Transform.ChildCount >= poolSizes[pool]);
         }
+    }
+
+    [Fact]
+    public void Leaving_the_lane_mid_battle_for_the_main_menu_ends_its_spawners_and_obstacles_quietly()
+    {
+        var lane = Lane;
+        Host.StepSeconds(4);
+        Pools.DespawnAll();
+        LoadScene(GameScenes.MainMenu);
+        Assert.False(lane.IsAlive);
+        Host.StepSeconds(3);
+        Assert.Empty(PoolsContainer.Instance!.Pools.SelectMany(p => p.Spawned));
     }
 }
