@@ -31,10 +31,10 @@ public sealed class TestLaneSmokeTests : IDisposable
             Assert.Contains(frames, f => f.Contains("-Ally-"));
             Assert.Contains(frames, f => f.Contains("-Enemy1-"));
             // Body colours of both sides, the health and cooldown bars, and the white of the gates' labels.
-            Assert.True(ScreenshotPixels.Count(image, 0x3D, 0x8B, 0xFF) > 150, "ally blue");
-            Assert.True(ScreenshotPixels.Count(image, 0xFF, 0x4D, 0x4D) > 150, "enemy red");
-            Assert.True(ScreenshotPixels.Count(image, 0x5B, 0xD6, 0x5B) > 20, "health green");
-            Assert.True(ScreenshotPixels.Count(image, 0xFF, 0xC9, 0x3C) > 20, "cooldown gold");
+            Assert.True(GameWindow.Count(image, 0x3D, 0x8B, 0xFF) > 150, "ally blue");
+            Assert.True(GameWindow.Count(image, 0xFF, 0x4D, 0x4D) > 150, "enemy red");
+            Assert.True(GameWindow.Count(image, 0x5B, 0xD6, 0x5B) > 20, "health green");
+            Assert.True(GameWindow.Count(image, 0xFF, 0xC9, 0x3C) > 20, "cooldown gold");
         }
         finally
         {
