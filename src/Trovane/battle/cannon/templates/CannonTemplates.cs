@@ -56,7 +56,7 @@ public static class CannonTemplates
         cannon.barrelPresenter.lightRoot = Light(cannon.barrelPresenter.Transform.Find(BodyPath)!, look.Size);
         // Under the cart as the camera sees it, clear of the barrel and of the units in front.
         cannon.energyBar = CannonEnergyBarTemplate.Build(root.Transform, new Vector3(0f, 0.2f, -1.35f * look.Size));
-        cannon.superPowerSetter = CannonSuperPowerSetterTemplate.Build(cannon, look);
+        cannon.SuperPowerSetter = CannonSuperPowerSetterTemplate.Build(cannon, look);
         return cannon;
     }
 
@@ -79,8 +79,8 @@ public static class CannonTemplates
         for (var i = 0; i < look.Bands; i++)
             Part("Band", body.Transform, PrimitiveMesh.Cylinder, axis * (length * (0.35f + 0.16f * i)), new Vector3(0.47f * s, 0.05f * s, 0.47f * s), CannonLook.Band, BarrelPitch);
 
-        // A shot only when the barrel asks for one: never on its own when switched on.
-        var player = obj.AddComponent(new AnimationPlayer { PlayAutomatically = false });
+        var player = obj.AddComponent<AnimationPlayer>();
+        player.PlayAutomatically = false;
         player.AddClip(CannonShootClip.Build(BodyPath, Vector3.Zero, 0.3f * s));
         // Wired before it is added, so it wakes whole even outside a template.
         return obj.AddComponent(new T
