@@ -30,7 +30,11 @@ public class CannonPresenter : APresenter
         _distanceToPointObserver ??= GetComponent<CannonDistanceToPointObserver>() ?? throw new InvalidOperationException($"{Name} has no distance observer.");
 
     /// <summary>Once, after the level has put the cannon down.</summary>
-    public void Initialize() => cannonIdleState.StartIdle();
+    public void Initialize()
+    {
+        cannonIdleState.StartIdle();
+        SuperPowerSetter.Initialize(barrelPresenter, energyBar);
+    }
 
     /// <summary>At every regular stage's start, once the cannon is in place.</summary>
     public void Setup(CannonSetupData data)
