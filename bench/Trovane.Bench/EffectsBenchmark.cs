@@ -28,7 +28,7 @@ public static class EffectsBenchmark
                     manager.SpawnFX((FxEnum)(i % 5), new Vector3(i, 0, 0), 0.5f);
                 runtime.Frame(1f / 60f, now);
             }
-            var samples = FrameSamples.Measure(Frame, warmUp: 240);
+            var samples = FrameSamples.Measure(Frame);
             Console.WriteLine($"{perFrame,17}  {perFrame * 30,12}  {samples.Median,17:F3}  {samples.AllocatedPerFrame,27}");
         }
     }

@@ -12,7 +12,9 @@ namespace Trovane.Bench;
 
 /// <summary>
 /// Frame time of a lane of tilted sprite units over a ground plane and a few buildings, drawn in a real
-/// 540x960 window (run under xvfb-run for software GL). Uncapped, so the median shows the headroom below 16.7 ms.
+/// 540x960 window (run under xvfb-run for software GL), side by side with bare Raylib-cs drawing the
+/// same quads (<see cref="BareSpriteScene"/>). Only the drawing is timed; the units walk between frames.
+/// Uncapped, so the medians show the headroom below 16.7 ms.
 /// </summary>
 public static class SpriteRenderBenchmark
 {
@@ -41,7 +43,7 @@ public static class SpriteRenderBenchmark
         RL.SetTargetFPS(0);
         try
         {
-            Console.WriteLine("units  median frame (ms)  95th (ms)  fps at median  allocated per frame (bytes)");
+            Console.WriteLine("units  ours median (ms)  ours 95th (ms)  bare median (ms)  bare 95th (ms)  ratio  ours allocated per frame (bytes)");
             foreach (var count in new[] { 250, 1000, 2000 }) Measure(count);
         }
         finally
@@ -57,16 +59,19 @@ public static class SpriteRenderBenchmark
         var camera = new SceneObject("camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0, 14, -12);
         camera.Transform.EulerAngles = new Vector3(40, 0, 0);
+        var meshes = new List<MeshRenderer>();
         var ground = new SceneObject("ground").AddComponent<MeshRenderer>();
         ground.Mesh = PrimitiveMesh.Plane;
         ground.Transform.LocalScale = new Vector3(12, 1, 60);
         ground.Transform.Position = new Vector3(0, 0, 20);
         ground.Material.Color = new EngineColor(0.3f, 0.55f, 0.3f);
+        meshes.Add(ground);
         for (var i = 0; i < 6; i++)
         {
             var building = new SceneObject($"building{i}").AddComponent<MeshRenderer>();
             building.Transform.Position = new Vector3(i % 2 == 0 ? -4 : 4, 1.5f, 10 + i * 5);
             building.Transform.LocalScale = new Vector3(2, 3, 2);
+            meshes.Add(building);
         }
 
         // Both sides share one atlas so alternating units do not switch textures.
@@ -76,6 +81,7 @@ public static class SpriteRenderBenchmark
         var random = new Random(3);
         var flash = new MaterialPropertyBlock();
         flash.SetFloat("_FlashAmount", 0.5f);
+        var sprites = new List<SpriteRenderer>();
         for (var i = 0; i < count; i++)
         {
             var unit = new SceneObject($"unit{i}");
@@ -85,18 +91,21 @@ public static class SpriteRenderBenchmark
             renderer.Sprite = i % 2 == 0 ? ally : enemy;
             if (i % 20 == 0) renderer.SetPropertyBlock(flash);
             unit.AddComponent<Walker>().Speed = 1f + (float)random.NextDouble();
+            sprites.Add(renderer);
         }
 
-        var samples = FrameSamples.Measure(() => Frame(runtime));
-        Console.WriteLine($"{count,5}  {samples.Median,17:F2}  {samples.P95,9:F2}  {1000 / samples.Median,13:F0}  {samples.AllocatedPerFrame,27}");
+        using var bare = new BareSpriteScene(camera, meshes, sprites);
+        // Delegates made once, so the frames themselves allocate nothing.
+        Action renderOurs = runtime.Render, renderBare = bare.Draw;
+        var (ours, raw) = FrameSamples.MeasurePair(() => Draw(renderOurs), () => Draw(renderBare), () => runtime.Frame(1f / 60f));
+        Console.WriteLine($"{count,5}  {ours.Median,16:F2}  {ours.P95,14:F2}  {raw.Median,16:F2}  {raw.P95,14:F2}  {ours.Median / raw.Median,5:F2}  {ours.AllocatedPerFrame,32}");
     }
 
-    static void Frame(Runtime runtime)
+    static void Draw(Action scene)
     {
-        runtime.Frame(1f / 60f);
         RL.BeginDrawing();
         RL.ClearBackground(Raylib_cs.Color.Black);
-        runtime.Render();
+        scene();
         RL.EndDrawing();
     }
 }

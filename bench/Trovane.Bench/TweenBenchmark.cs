@@ -51,7 +51,7 @@ public static class TweenBenchmark
         {
             perFrame?.Invoke();
             runtime.Frame(1f / 60f);
-        }, warmUp: 600);
+        });
         var running = runtime.RequireModule<TweenModule>().ActiveCount;
         Console.WriteLine($"{label,11}  {samples.Median,17:F3}  {samples.AllocatedPerFrame,27}  {running,18}");
     }

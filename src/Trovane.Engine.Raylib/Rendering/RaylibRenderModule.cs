@@ -19,6 +19,7 @@ public sealed class RaylibRenderModule : EngineModule
 
     readonly List<Camera> cameras = new();
     readonly TransparentQueue transparent = new();
+    readonly SpriteShader spriteShader = new();
     PrimitiveMeshes? meshes;
     Trovane.Engine.Rendering.Texture? particleDot;
 
@@ -57,7 +58,9 @@ public sealed class RaylibRenderModule : EngineModule
             DrawMeshes(world, camera, view);
             RlglApi.DisableDepthMask();
             transparent.Collect(world, camera, view);
+            spriteShader.Begin();
             DrawnItems += transparent.Draw(camera, particleDot!);
+            SpriteShader.End();
         }
         finally
         {
@@ -94,6 +97,7 @@ public sealed class RaylibRenderModule : EngineModule
     {
         meshes?.Dispose();
         meshes = null;
+        spriteShader.Dispose();
         GpuTextures.UnloadAll();
     }
 }

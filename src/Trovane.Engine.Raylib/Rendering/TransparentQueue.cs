@@ -123,16 +123,12 @@ sealed class TransparentQueue
         if (s.FlipX) (uvMin.X, uvMax.X) = (uvMax.X, uvMin.X);
         if (s.FlipY) (uvMin.Y, uvMax.Y) = (uvMax.Y, uvMin.Y);
 
+        // The sprite shader adds the normal: flash colour × amount over a tint dimmed by the rest.
         var tint = s.Color;
         var flash = s.FlashAmount;
         var keep = 1f - flash;
-        Quad(GpuTextures.Get(sprite.Texture).Id, new EngineColor(tint.R * keep, tint.G * keep, tint.B * keep, tint.A), topLeft, bottomLeft, bottomRight, topRight, uvMin, uvMax);
-        if (flash <= 0f) return;
-        // Adds flash colour × amount over the sprite's shape: with the dimmed first pass this mixes toward it.
         var f = s.FlashColor;
-        RlglApi.SetBlendMode(BlendMode.Additive);
-        Quad(GpuTextures.Silhouette(sprite.Texture).Id, new EngineColor(f.R * flash, f.G * flash, f.B * flash, tint.A), topLeft, bottomLeft, bottomRight, topRight, uvMin, uvMax);
-        RlglApi.SetBlendMode(BlendMode.Alpha);
+        Quad(GpuTextures.Get(sprite.Texture).Id, new EngineColor(tint.R * keep, tint.G * keep, tint.B * keep, tint.A), new Vector3(f.R * flash, f.G * flash, f.B * flash), topLeft, bottomLeft, bottomRight, topRight, uvMin, uvMax);
     }
 
     static int DrawParticles(ParticleSystem system, Vector3 right, Vector3 up, EngineTexture particleDot)
@@ -151,17 +147,18 @@ sealed class TransparentQueue
             var centre = system.WorldPosition(p, m);
             var r = right * (size * 0.5f);
             var u = up * (size * 0.5f);
-            Quad(id, color, centre - r + u, centre - r - u, centre + r - u, centre + r + u, uvMin, uvMax);
+            Quad(id, color, Vector3.Zero, centre - r + u, centre - r - u, centre + r - u, centre + r + u, uvMin, uvMax);
         }
         return particles.Length;
     }
 
-    static void Quad(uint texture, EngineColor color, Vector3 topLeft, Vector3 bottomLeft, Vector3 bottomRight, Vector3 topRight, Vector2 uvMin, Vector2 uvMax)
+    static void Quad(uint texture, EngineColor color, Vector3 flash, Vector3 topLeft, Vector3 bottomLeft, Vector3 bottomRight, Vector3 topRight, Vector2 uvMin, Vector2 uvMax)
     {
         RlglApi.CheckRenderBatchLimit(4);
         RlglApi.SetTexture(texture);
         RlglApi.Begin(DrawMode.Quads);
         RlglApi.Color4ub(color.R8, color.G8, color.B8, color.A8);
+        SpriteShader.Flash(flash.X, flash.Y, flash.Z);
         RlglApi.TexCoord2f(uvMin.X, uvMin.Y);
         RlglApi.Vertex3f(topLeft.X, topLeft.Y, topLeft.Z);
         RlglApi.TexCoord2f(uvMin.X, uvMax.Y);

@@ -114,40 +114,17 @@ public sealed class Camera : Component, IRegistered
 
     public Matrix4x4 ViewProjectionMatrix => ViewMatrix * ProjectionMatrix;
 
+    /// <summary>The camera's matrices and culling constants as they are now, for many projections in a row.</summary>
+    public CameraProjection Projected => new(this, Screen.Width, Screen.Height);
+
     /// <summary>
     /// Whether a sphere, given by its centre in this camera's view space (<see cref="ViewMatrix"/>) and its
     /// radius, may show: false only when it lies wholly outside the view's sides or before the near plane.
     /// </summary>
-    public bool MayShow(Vector3 viewCentre, float radius)
-    {
-        if (viewCentre.Z + radius < NearClipPlane || viewCentre.Z - radius > FarClipPlane) return false;
-        float halfHeight, halfWidth;
-        if (Orthographic)
-        {
-            halfHeight = OrthographicSize;
-            halfWidth = halfHeight * Aspect;
-            return MathF.Abs(viewCentre.X) - radius <= halfWidth && MathF.Abs(viewCentre.Y) - radius <= halfHeight;
-        }
-        var tan = MathF.Tan(FieldOfView * MathF.PI / 360f);
-        // Distance of the centre outside each side plane, measured along the plane's normal.
-        var z = MathF.Max(viewCentre.Z, 0f);
-        halfHeight = z * tan;
-        halfWidth = halfHeight * Aspect;
-        var slackY = radius * MathF.Sqrt(1f + tan * tan);
-        var slackX = radius * MathF.Sqrt(1f + tan * tan * Aspect * Aspect);
-        return MathF.Abs(viewCentre.X) - halfWidth <= slackX && MathF.Abs(viewCentre.Y) - halfHeight <= slackY;
-    }
+    public bool MayShow(Vector3 viewCentre, float radius) => Projected.MayShow(viewCentre, radius);
 
     /// <summary>Window pixels (from the top left) of a world point; Z is its distance in front of the camera (negative behind).</summary>
-    public Vector3 WorldToScreenPoint(Vector3 world)
-    {
-        var clip = Vector4.Transform(new Vector4(world, 1f), ViewProjectionMatrix);
-        var depth = Vector3.Transform(world, ViewMatrix).Z;
-        var w = MathF.Abs(clip.W) < 1e-12f ? 1e-12f : clip.W;
-        var ndcX = clip.X / w;
-        var ndcY = clip.Y / w;
-        return new Vector3((ndcX + 1f) * 0.5f * Screen.Width, (1f - ndcY) * 0.5f * Screen.Height, depth);
-    }
+    public Vector3 WorldToScreenPoint(Vector3 world) => Projected.WorldToScreenPoint(world);
 
     /// <summary>The world point at a window pixel and a distance <c>screen.Z</c> in front of the camera.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen)

@@ -70,6 +70,12 @@ public sealed class Canvas : Component
     /// <summary>Squared distance to the main camera, set for world canvases while the drawing order is built.</summary>
     internal float CameraDistance;
 
+    /// <summary>Its sorting order, taken once per drawing list (reading it walks up the hierarchy).</summary>
+    internal int SortKey;
+
+    /// <summary>The drawing list it was last found in, and the one it was last placed in.</summary>
+    internal long ListedIn, PlacedIn;
+
     internal bool IsScreenSpace => RenderMode != RenderMode.WorldSpace;
 
     internal Vector2 RootSize(RectTransform self) =>
@@ -97,15 +103,23 @@ public sealed class Canvas : Component
         return ok;
     }
 
+    /// <summary>The camera a world canvas is projected through: its own while alive, else <paramref name="main"/>.</summary>
+    internal Camera? ViewingCamera(Camera? main) => WorldCamera is { IsAlive: true } own ? own : main;
+
+    bool TryWorldToScreen(out Matrix3x2 toScreen)
+    {
+        toScreen = Matrix3x2.Identity;
+        var camera = ViewingCamera(Camera.Main);
+        return camera != null && TryWorldToScreen(camera.Projected, out toScreen);
+    }
+
     /// <summary>
     /// A world-space canvas faces the camera, so its plane maps to the window by an affine map through
     /// the projections of its origin and of its two axes' ends.
     /// </summary>
-    bool TryWorldToScreen(out Matrix3x2 toScreen)
+    internal bool TryWorldToScreen(in CameraProjection camera, out Matrix3x2 toScreen)
     {
         toScreen = Matrix3x2.Identity;
-        var camera = WorldCamera is { IsAlive: true } own ? own : Camera.Main;
-        if (camera == null) return false;
         var world = Transform.LocalToWorld;
         var o3 = camera.WorldToScreenPoint(Vector3.Transform(Vector3.Zero, world));
         if (o3.Z <= 0f) return false;

@@ -15,10 +15,13 @@ public sealed class UiModule : EngineModule
     protected internal override ModuleSlot Slot => ModuleSlot.Interface;
 
     readonly List<Canvas> canvases = new();
-    readonly List<Canvas> units = new();
+    readonly CanvasOrder order = new();
     readonly List<UiDrawItem> items = new();
     readonly List<CanvasParticleEffect> stepping = new();
     long registrations;
+    Camera? projected;
+    CameraProjection projection;
+    bool passListed;
 
     public UiModule() => Events = new EventSystem(this);
 
@@ -68,40 +71,18 @@ public sealed class UiModule : EngineModule
     public IReadOnlyList<UiDrawItem> BuildDrawList()
     {
         items.Clear();
-        units.Clear();
-        var eye = Camera.Main?.Transform.Position;
-        foreach (var c in canvases)
-        {
-            if (!c.IsSortingUnit || !c.SceneObject.ActiveInHierarchy) continue;
-            c.CameraDistance = eye is { } e && c.RenderMode == RenderMode.WorldSpace ? Vector3.DistanceSquared(e, c.Transform.Position) : 0f;
-            units.Add(c);
-        }
-        for (var i = 1; i < units.Count; i++)
-        {
-            var c = units[i];
-            var j = i - 1;
-            while (j >= 0 && Later(units[j], c))
-            {
-                units[j + 1] = units[j];
-                j--;
-            }
-            units[j + 1] = c;
-        }
-        foreach (var unit in units) Collect(unit);
+        var main = Camera.Main;
+        // Each camera's matrices are taken once per list, not once per canvas.
+        projected = null;
+        order.Update(canvases, main?.Transform.Position);
+        var units = order.Units;
+        for (var i = 0; i < units.Count; i++) Collect(units[i], main);
         return items;
     }
 
-    /// <summary>Higher orders on top; among world canvases of one order the nearer on top (bars over farther bars); then the later enabled.</summary>
-    static bool Later(Canvas a, Canvas b)
+    void Collect(Canvas unit, Camera? main)
     {
-        if (a.SortingOrder != b.SortingOrder) return a.SortingOrder > b.SortingOrder;
-        if (a.CameraDistance != b.CameraDistance) return a.CameraDistance < b.CameraDistance;
-        return a.Registration > b.Registration;
-    }
-
-    void Collect(Canvas unit)
-    {
-        if (!unit.Root.TryGetCanvasToScreen(out var canvasToScreen)) return;
+        if (!TryCanvasToScreen(unit.Root, main, out var canvasToScreen)) return;
         var rt = unit.RectTransform;
         var parent = unit.Transform.Parent?.SceneObject;
         var alpha = parent == null ? 1f : CanvasGroup.AlphaOf(parent);
@@ -150,6 +131,20 @@ public sealed class UiModule : EngineModule
         }
     }
 
+    bool TryCanvasToScreen(Canvas root, Camera? main, out Matrix3x2 toScreen)
+    {
+        toScreen = Matrix3x2.Identity;
+        if (root.IsScreenSpace) return root.TryGetCanvasToScreen(out toScreen);
+        var camera = root.ViewingCamera(main);
+        if (camera == null) return false;
+        if (camera != projected)
+        {
+            projected = camera;
+            projection = camera.Projected;
+        }
+        return root.TryWorldToScreen(projection, out toScreen);
+    }
+
     static bool IsEmpty(UiRect r) => r.Width <= 0f || r.Height <= 0f;
 
     /// <summary>The clip of the masks above an object (for a nested canvas drawn on its own).</summary>
@@ -171,11 +166,28 @@ public sealed class UiModule : EngineModule
     public Graphic? Raycast(Vector2 screenPoint)
     {
         BuildDrawList();
+        return HitTest(screenPoint);
+    }
+
+    /// <summary>The pointer's hit tests of one frame share one list: the first builds it, the rest reuse it.</summary>
+    internal void BeginPointerPass() => passListed = false;
+
+    /// <summary>As <see cref="Raycast"/>, on the list of this frame's pointer pass.</summary>
+    internal Graphic? PointerRaycast(Vector2 screenPoint)
+    {
+        if (!passListed) BuildDrawList();
+        passListed = true;
+        return HitTest(screenPoint);
+    }
+
+    Graphic? HitTest(Vector2 screenPoint)
+    {
         for (var i = items.Count - 1; i >= 0; i--)
         {
             var item = items[i];
             var g = item.Graphic;
-            if (!g.RaycastTarget || !item.Contains(screenPoint)) continue;
+            // A handler earlier in the pass may have switched a listed graphic off or destroyed it.
+            if (!g.IsActiveAndEnabled || !g.RaycastTarget || !item.Contains(screenPoint)) continue;
             if (!CanvasGroup.BlocksPointer(g.SceneObject)) continue;
             return g;
         }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Trovane.Components;
+using Trovane.Controller;
 using Trovane.Core;
 using Trovane.Engine.Loop;
 using Trovane.Engine.Objects;
@@ -9,7 +11,7 @@ using Trovane.Ui.Screens;
 
 namespace Trovane.Battle;
 
-/// <summary>Adds the battle to the game: the collision matrix, the unit flip-books, the main camera and the level scenes' controllers.</summary>
+/// <summary>Adds the battle to the game: the collision matrix, the unit flip-books, the main camera, the unit pools and the level scenes' controllers.</summary>
 public static class BattleInstaller
 {
     static readonly SceneKind[] LevelKinds = [SceneKind.RegularLevel, SceneKind.BossLevel, SceneKind.BonusLevel, SceneKind.Level1vs1];
@@ -21,6 +23,11 @@ public static class BattleInstaller
 
         var wiring = GameWiring.Of(runtime);
         wiring.AddStartupObject(BuildMainCamera);
+        wiring.AddStartupObject(static root => new SceneObject("PoolsContainer", root.Transform).AddComponent<PoolsContainer>());
+        // Menus and levels alike hand out the unit set-up data.
+        wiring.AddController<UnitsInfoController>(SceneKind.Common, after: typeof(DailyMissionsTrackController));
+        wiring.AddController<IgnoredCollisionsController>(SceneKind.Level);
+        wiring.AddController<PoolsController>(SceneKind.Level);
         // Until the level kinds' own controllers exist the common main controller stands in for them.
         foreach (var kind in LevelKinds) wiring.AddController<CommonController>(kind);
     }

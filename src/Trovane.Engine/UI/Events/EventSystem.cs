@@ -82,6 +82,7 @@ public sealed class EventSystem
         var up = !held && wasHeld;
         wasHeld = held;
         if (!enabled) return;
+        ui.BeginPointerPass();
         if (down) Press(position);
         else if (held && pressActive) Move(position);
         if (up && pressActive) Release(position);
@@ -92,7 +93,7 @@ public sealed class EventSystem
         pointer.Reset(position);
         pressActive = true;
         pointer.EligibleForClick = true;
-        var target = ui.Raycast(position)?.SceneObject;
+        var target = ui.PointerRaycast(position)?.SceneObject;
         pointer.PressedObject = target;
         if (Focused != null && (target == null || !target.Transform.IsChildOf(Focused.Transform))) Focused.DeactivateInputField();
         if (target == null) return;
@@ -135,7 +136,7 @@ public sealed class EventSystem
         if (press != null && Alive(press))
         {
             if (press is IPointerUpHandler) Send(press, static (h, e) => ((IPointerUpHandler)h).OnPointerUp(e));
-            var over = ui.Raycast(position)?.SceneObject;
+            var over = ui.PointerRaycast(position)?.SceneObject;
             var click = over == null ? null : FindHandler<IPointerClickHandler>(over);
             if (pointer.EligibleForClick && click == press && Alive(press))
                 SendToObject<IPointerClickHandler>(press, pointer, static (h, e) => ((IPointerClickHandler)h).OnPointerClick(e));

@@ -7,9 +7,10 @@ namespace Trovane.Model;
 
 /// <summary>
 /// The units' flip-books, painted in code (no image files ship with the game) and registered as
-/// assets under "Visuals/{unit}/{side}/{animation}", where the card tables refer to them. One
-/// sheet per unit and side holds all its frames; it is painted the first time any of its
-/// flip-books is played, so start-up pays only for the units actually shown.
+/// assets under "Visuals/{unit}/{side}/{animation}", where the card tables refer to them. Every unit
+/// and side shares one atlas, so a crowd of mixed units and sides draws from one texture without
+/// breaking the batch; a unit's block of frames is painted the first time any of its flip-books is
+/// played, so start-up pays only for the units actually shown.
 /// </summary>
 public static class UnitVisualsFactory
 {
@@ -19,37 +20,47 @@ public static class UnitVisualsFactory
 
     static readonly AnimationName[] Animations = [AnimationName.Idle, AnimationName.Move, AnimationName.Strike, AnimationName.Death];
     static readonly BotFraction[] Sides = [BotFraction.Ally, BotFraction.Enemy1, BotFraction.Enemy2];
+    const int SheetSize = FrameSize * FramesPerAnimation;
+    const int SheetsPerRow = 8;
+    const int Units = 12;
 
     public static string PathOf(string unit, BotFraction side, AnimationName animation) => $"{Root}/{unit}/{side}/{animation}";
 
     public static void Register(AssetDatabase assets)
     {
+        var sheets = Units * Sides.Length;
+        var atlas = new Lazy<Texture>(() => new Texture(SheetsPerRow * SheetSize, (sheets + SheetsPerRow - 1) / SheetsPerRow * SheetSize, "units"));
+        var sheet = 0;
         for (var mob = MobName.Mob1; mob <= MobName.Mob8; mob++)
-            RegisterUnit(assets, mob.ToString(), UnitLook.ForMob((int)mob));
+            sheet = RegisterUnit(assets, atlas, sheet, mob.ToString(), UnitLook.ForMob(mob));
         for (var champion = ChampionName.Champion1; champion <= ChampionName.Champion4; champion++)
-            RegisterUnit(assets, champion.ToString(), UnitLook.ForChampion((int)champion));
+            sheet = RegisterUnit(assets, atlas, sheet, champion.ToString(), UnitLook.ForChampion(champion));
     }
 
-    static void RegisterUnit(AssetDatabase assets, string unit, UnitLook look)
+    static int RegisterUnit(AssetDatabase assets, Lazy<Texture> atlas, int sheet, string unit, UnitLook look)
     {
         foreach (var side in Sides)
         {
-            var sheet = new Lazy<Sprite[][]>(() => PaintSheet(unit, side, look));
+            var origin = new PixelRect(sheet % SheetsPerRow * SheetSize, sheet / SheetsPerRow * SheetSize, SheetSize, SheetSize);
+            var frames = new Lazy<Sprite[][]>(() => PaintSheet(atlas.Value, origin, unit, side, look));
+            sheet++;
             for (var row = 0; row < Animations.Length; row++)
             {
                 var name = Animations[row];
                 var animation = new SpriteAnimation
                 {
                     Name = name.ToString(),
-                    FPS = name == AnimationName.Strike ? 10 : 8,
+                    FPS = name switch { AnimationName.Strike => 10, AnimationName.Death => 8, AnimationName.Move => 8, _ => 4 },
                     SpriteAnimationType = name == AnimationName.Death ? SpriteAnimationType.PlayOnce : SpriteAnimationType.Looping,
+                    // The strike lands on the frame that shows the impact.
                     SpecialKeyFrameEventIndex = name == AnimationName.Strike ? 2 : 0,
                 };
                 var index = row;
-                animation.SetFramesSource(() => Frames(sheet.Value[index]));
+                animation.SetFramesSource(() => Frames(frames.Value[index]));
                 assets.Add(PathOf(unit, side, name), animation);
             }
         }
+        return sheet;
     }
 
     static List<SpriteAnimationFrame> Frames(Sprite[] sprites)
@@ -59,23 +70,23 @@ public static class UnitVisualsFactory
         return frames;
     }
 
-    static Sprite[][] PaintSheet(string unit, BotFraction side, UnitLook look)
+    static Sprite[][] PaintSheet(Texture atlas, PixelRect origin, string unit, BotFraction side, UnitLook look)
     {
-        var sheet = new Texture(FrameSize * FramesPerAnimation, FrameSize * Animations.Length, $"{unit}-{side}");
-        var painter = new TexturePainter(sheet);
+        var scratch = new Texture(FrameSize, FrameSize, "unit frame");
         var rows = new Sprite[Animations.Length][];
         for (var row = 0; row < Animations.Length; row++)
         {
             rows[row] = new Sprite[FramesPerAnimation];
             for (var frame = 0; frame < FramesPerAnimation; frame++)
             {
-                var x = frame * FrameSize;
-                var y = row * FrameSize;
-                look.Paint(painter, x, y, FrameSize, side, Animations[row], frame / (float)FramesPerAnimation);
-                rows[row][frame] = new Sprite(sheet, new PixelRect(x, y, FrameSize, FrameSize), new Vector2(0.5f, 0f), FrameSize, name: $"{unit}-{side}-{Animations[row]}-{frame}");
+                Array.Clear(scratch.Pixels);
+                look.Paint(new TexturePainter(scratch), FrameSize, side, Animations[row], frame);
+                var rect = new PixelRect(origin.X + frame * FrameSize, origin.Y + row * FrameSize, FrameSize, FrameSize);
+                UnitFrameFinish.Compose(scratch, atlas, rect);
+                rows[row][frame] = new Sprite(atlas, rect, new Vector2(0.5f, 0f), FrameSize, name: $"{unit}-{side}-{Animations[row]}-{frame}");
             }
         }
-        sheet.Apply();
+        atlas.Apply();
         return rows;
     }
 }
