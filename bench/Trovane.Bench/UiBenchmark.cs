@@ -50,7 +50,7 @@ public static class UiBenchmark
             var i = frame++;
             runtime.Input.FeedPointer(i % 240 < 200, new Vector2(270, 480 + 100 * MathF.Sin(i * 0.05f)));
             runtime.Frame(1f / 60f);
-            drawn = ui.BuildDrawList().Count;
+            drawn = ui.BuildDrawListForWindow().Count;
         }
         var samples = FrameSamples.Measure(Frame);
         Console.WriteLine($"{rows,4}  {flight.ParticleCount,9}  {samples.Median,17:F3}  {samples.AllocatedPerFrame,27}  {drawn,14}");
@@ -89,7 +89,7 @@ public static class UiBenchmark
             }
             runtime.Frame(1f / 60f);
         }
-        var samples = FrameSamples.Measure(() => drawn = ui.BuildDrawList().Count, Walk);
+        var samples = FrameSamples.Measure(() => drawn = ui.BuildDrawListForWindow().Count, Walk);
         Console.WriteLine($"{count,14}  {samples.Median,16:F3}  {samples.P95,9:F3}  {samples.AllocatedPerFrame,27}  {drawn,14}");
     }
 

@@ -45,7 +45,9 @@ public sealed class RaylibRenderModule : EngineModule
         else if (camera.ClearFlags != CameraClearFlags.Nothing)
             DepthClear.Run();
 
-        var view = camera.ViewMatrix;
+        // The camera's matrices and culling constants, taken once for every mesh and sprite it draws.
+        var projection = camera.Matrices;
+        var view = projection.View;
         var savedProjection = RlglApi.GetMatrixProjection();
         var savedModelView = RlglApi.GetMatrixModelview();
         // raylib reads matrices in its column-vector layout, the transpose of System.Numerics' row-vector one.
@@ -55,9 +57,9 @@ public sealed class RaylibRenderModule : EngineModule
         RlglApi.DisableBackfaceCulling();
         try
         {
-            DrawMeshes(world, camera, view);
+            DrawMeshes(world, camera, projection);
             RlglApi.DisableDepthMask();
-            transparent.Collect(world, camera, view);
+            transparent.Collect(world, camera, projection);
             spriteShader.Begin();
             DrawnItems += transparent.Draw(camera, particleDot!);
             SpriteShader.End();
@@ -74,8 +76,9 @@ public sealed class RaylibRenderModule : EngineModule
         }
     }
 
-    void DrawMeshes(RenderWorld world, Camera camera, in Matrix4x4 view)
+    void DrawMeshes(RenderWorld world, Camera camera, in CameraMatrices projection)
     {
+        var view = projection.View;
         var list = world.Meshes;
         for (var i = 0; i < list.Count; i++)
         {
@@ -83,7 +86,7 @@ public sealed class RaylibRenderModule : EngineModule
             if (!camera.DrawsLayer(m.SceneObject.Layer)) continue;
             var world4 = m.Transform.LocalToWorld;
             var reach = m.LocalHalfExtents.Length() * MaxScale(m.Transform.LossyScale);
-            if (!camera.MayShow(Vector3.Transform(world4.Translation, view), reach)) continue;
+            if (!projection.MayShow(Vector3.Transform(world4.Translation, view), reach)) continue;
             meshes!.Draw(m.Mesh, world4, m.Color);
             DrawnItems++;
         }

@@ -9,7 +9,9 @@ namespace Trovane.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Sprites and particle systems of one camera, sorted by sorting order and then from far to near, drawn
-/// as textured quads through the backend's batch (consecutive quads of one texture share a draw call).
+/// as textured quads through the backend's batch in runs: consecutive quads of one texture share one
+/// bind, one begin and one draw call. Flashing sprites stay in their run: the sprite shader mixes the
+/// flash that each quad carries in its vertices.
 /// Its arrays grow to the largest frame seen and are reused, so drawing allocates nothing.
 /// </summary>
 sealed class TransparentQueue
@@ -29,18 +31,22 @@ sealed class TransparentQueue
     Item[] items = new Item[256];
     int count;
     RenderWorld world = null!;
+    QuadRun run;
+    EngineTexture? bound;
+    uint boundId;
 
-    public void Collect(RenderWorld renderWorld, Camera camera, in Matrix4x4 view)
+    public void Collect(RenderWorld renderWorld, Camera camera, in CameraMatrices projection)
     {
         world = renderWorld;
         count = 0;
+        var view = projection.View;
         var sprites = world.Sprites;
         for (var i = 0; i < sprites.Count; i++)
         {
             var s = sprites[i];
             if (s.Sprite == null || s.Color.A <= 0f || !camera.DrawsLayer(s.SceneObject.Layer)) continue;
             var centre = Vector3.Transform(s.Transform.Position, view);
-            if (!camera.MayShow(centre, Reach(s))) continue;
+            if (!projection.MayShow(centre, Reach(s))) continue;
             Add(new Item { Order = s.SortingOrder, Depth = centre.Z, Index = i });
         }
         var systems = world.ParticleSystems;
@@ -57,6 +63,7 @@ sealed class TransparentQueue
     public int Draw(Camera camera, EngineTexture particleDot)
     {
         var drawn = 0;
+        bound = null;
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
         var forward = camera.Transform.Forward;
@@ -70,6 +77,7 @@ sealed class TransparentQueue
                 drawn++;
             }
         }
+        run.Break();
         RlglApi.SetTexture(0);
         return drawn;
     }
@@ -77,7 +85,7 @@ sealed class TransparentQueue
     /// <summary>How far the quad can reach from its object's position, whatever its pivot and turn.</summary>
     static float Reach(SpriteRenderer s) => s.Size.Length();
 
-    static void DrawSprite(SpriteRenderer s, Vector3 cameraRight, Vector3 cameraUp, Vector3 cameraForward)
+    void DrawSprite(SpriteRenderer s, Vector3 cameraRight, Vector3 cameraUp, Vector3 cameraForward)
     {
         var sprite = s.Sprite!;
         var size = sprite.Size;
@@ -123,20 +131,28 @@ sealed class TransparentQueue
         if (s.FlipX) (uvMin.X, uvMax.X) = (uvMax.X, uvMin.X);
         if (s.FlipY) (uvMin.Y, uvMax.Y) = (uvMax.Y, uvMin.Y);
 
-        // The sprite shader adds the normal: flash colour × amount over a tint dimmed by the rest.
+        // The sprite shader adds flash colour × amount over a tint dimmed by the rest.
         var tint = s.Color;
         var flash = s.FlashAmount;
         var keep = 1f - flash;
         var f = s.FlashColor;
-        Quad(GpuTextures.Get(sprite.Texture).Id, new EngineColor(tint.R * keep, tint.G * keep, tint.B * keep, tint.A), new Vector3(f.R * flash, f.G * flash, f.B * flash), topLeft, bottomLeft, bottomRight, topRight, uvMin, uvMax);
+        run.Quad(TextureId(sprite.Texture), new EngineColor(tint.R * keep, tint.G * keep, tint.B * keep, tint.A), new Vector3(f.R * flash, f.G * flash, f.B * flash), topLeft, bottomLeft, bottomRight, topRight, uvMin, uvMax);
     }
 
-    static int DrawParticles(ParticleSystem system, Vector3 right, Vector3 up, EngineTexture particleDot)
+    /// <summary>The uploaded texture, looked up (and refreshed if repainted) once per run of one texture.</summary>
+    uint TextureId(EngineTexture texture)
+    {
+        if (texture == bound) return boundId;
+        bound = texture;
+        return boundId = GpuTextures.Get(texture).Id;
+    }
+
+    int DrawParticles(ParticleSystem system, Vector3 right, Vector3 up, EngineTexture particleDot)
     {
         var sprite = system.Sprite;
         var texture = sprite?.Texture ?? particleDot;
         var (uvMin, uvMax) = sprite?.Uv ?? (Vector2.Zero, Vector2.One);
-        var id = GpuTextures.Get(texture).Id;
+        var id = TextureId(texture);
         var m = system.Transform.LocalToWorld;
         var particles = system.Particles;
         for (var i = 0; i < particles.Length; i++)
@@ -147,27 +163,9 @@ sealed class TransparentQueue
             var centre = system.WorldPosition(p, m);
             var r = right * (size * 0.5f);
             var u = up * (size * 0.5f);
-            Quad(id, color, Vector3.Zero, centre - r + u, centre - r - u, centre + r - u, centre + r + u, uvMin, uvMax);
+            run.Quad(id, color, Vector3.Zero, centre - r + u, centre - r - u, centre + r - u, centre + r + u, uvMin, uvMax);
         }
         return particles.Length;
-    }
-
-    static void Quad(uint texture, EngineColor color, Vector3 flash, Vector3 topLeft, Vector3 bottomLeft, Vector3 bottomRight, Vector3 topRight, Vector2 uvMin, Vector2 uvMax)
-    {
-        RlglApi.CheckRenderBatchLimit(4);
-        RlglApi.SetTexture(texture);
-        RlglApi.Begin(DrawMode.Quads);
-        RlglApi.Color4ub(color.R8, color.G8, color.B8, color.A8);
-        SpriteShader.Flash(flash.X, flash.Y, flash.Z);
-        RlglApi.TexCoord2f(uvMin.X, uvMin.Y);
-        RlglApi.Vertex3f(topLeft.X, topLeft.Y, topLeft.Z);
-        RlglApi.TexCoord2f(uvMin.X, uvMax.Y);
-        RlglApi.Vertex3f(bottomLeft.X, bottomLeft.Y, bottomLeft.Z);
-        RlglApi.TexCoord2f(uvMax.X, uvMax.Y);
-        RlglApi.Vertex3f(bottomRight.X, bottomRight.Y, bottomRight.Z);
-        RlglApi.TexCoord2f(uvMax.X, uvMin.Y);
-        RlglApi.Vertex3f(topRight.X, topRight.Y, topRight.Z);
-        RlglApi.End();
     }
 
     void Add(Item item)

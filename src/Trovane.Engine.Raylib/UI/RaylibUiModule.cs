@@ -48,7 +48,7 @@ public sealed class RaylibUiModule : EngineModule
 
     protected internal override void Render()
     {
-        var items = UiModule.Of(Runtime).BuildDrawList();
+        var items = UiModule.Of(Runtime).BuildDrawListForWindow();
         RlglApi.DrawRenderBatchActive();
         RlglApi.DisableDepthTest();
         RlglApi.DisableBackfaceCulling();

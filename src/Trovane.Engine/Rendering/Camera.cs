@@ -115,16 +115,16 @@ public sealed class Camera : Component, IRegistered
     public Matrix4x4 ViewProjectionMatrix => ViewMatrix * ProjectionMatrix;
 
     /// <summary>The camera's matrices and culling constants as they are now, for many projections in a row.</summary>
-    public CameraProjection Projected => new(this, Screen.Width, Screen.Height);
+    public CameraMatrices Matrices => new(this, Screen.Width, Screen.Height);
 
     /// <summary>
     /// Whether a sphere, given by its centre in this camera's view space (<see cref="ViewMatrix"/>) and its
     /// radius, may show: false only when it lies wholly outside the view's sides or before the near plane.
     /// </summary>
-    public bool MayShow(Vector3 viewCentre, float radius) => Projected.MayShow(viewCentre, radius);
+    public bool MayShow(Vector3 viewCentre, float radius) => Matrices.MayShow(viewCentre, radius);
 
     /// <summary>Window pixels (from the top left) of a world point; Z is its distance in front of the camera (negative behind).</summary>
-    public Vector3 WorldToScreenPoint(Vector3 world) => Projected.WorldToScreenPoint(world);
+    public Vector3 WorldToScreenPoint(Vector3 world) => Matrices.WorldToScreenPoint(world);
 
     /// <summary>The world point at a window pixel and a distance <c>screen.Z</c> in front of the camera.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen)

@@ -23,6 +23,10 @@ public sealed class Sprite
         PixelsPerUnit = pixelsPerUnit;
         Border = border;
         Name = name ?? texture.Name;
+        // Region and texture never change, so size and texture coordinates are worked out once, not per draw.
+        Size = new Vector2(rect.Width / pixelsPerUnit, rect.Height / pixelsPerUnit);
+        Uv = (new Vector2((float)rect.X / texture.Width, (float)rect.Y / texture.Height),
+              new Vector2((float)(rect.X + rect.Width) / texture.Width, (float)(rect.Y + rect.Height) / texture.Height));
     }
 
     /// <summary>A sprite of the whole texture, pivot in the centre.</summary>
@@ -37,13 +41,11 @@ public sealed class Sprite
     public Vector4 Border { get; }
 
     /// <summary>Size in world units.</summary>
-    public Vector2 Size => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);
+    public Vector2 Size { get; }
 
     /// <summary>Pixel size over height, 1 for a square region.</summary>
     public float Aspect => (float)Rect.Width / Rect.Height;
 
     /// <summary>Texture coordinates (0..1, top left origin) of the region: min and max.</summary>
-    public (Vector2 Min, Vector2 Max) Uv =>
-        (new Vector2((float)Rect.X / Texture.Width, (float)Rect.Y / Texture.Height),
-         new Vector2((float)(Rect.X + Rect.Width) / Texture.Width, (float)(Rect.Y + Rect.Height) / Texture.Height));
+    public (Vector2 Min, Vector2 Max) Uv { get; }
 }

@@ -110,14 +110,14 @@ public sealed class Canvas : Component
     {
         toScreen = Matrix3x2.Identity;
         var camera = ViewingCamera(Camera.Main);
-        return camera != null && TryWorldToScreen(camera.Projected, out toScreen);
+        return camera != null && TryWorldToScreen(camera.Matrices, out toScreen);
     }
 
     /// <summary>
     /// A world-space canvas faces the camera, so its plane maps to the window by an affine map through
     /// the projections of its origin and of its two axes' ends.
     /// </summary>
-    internal bool TryWorldToScreen(in CameraProjection camera, out Matrix3x2 toScreen)
+    internal bool TryWorldToScreen(in CameraMatrices camera, out Matrix3x2 toScreen)
     {
         toScreen = Matrix3x2.Identity;
         var world = Transform.LocalToWorld;

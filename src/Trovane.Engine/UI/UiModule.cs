@@ -20,8 +20,12 @@ public sealed class UiModule : EngineModule
     readonly List<CanvasParticleEffect> stepping = new();
     long registrations;
     Camera? projected;
-    CameraProjection projection;
-    bool passListed;
+    CameraMatrices projection;
+    // The frame whose drawing list is still in items (-1 once anything else rebuilt it or a handler ran),
+    // with the window size it was laid out for; and whether items may serve the pointer pass.
+    long drawnFrame = -1;
+    int drawnWidth, drawnHeight;
+    bool passCurrent;
 
     public UiModule() => Events = new EventSystem(this);
 
@@ -70,6 +74,7 @@ public sealed class UiModule : EngineModule
     /// <summary>Every enabled graphic in drawing order: canvases by sorting order (ties in the order they were enabled), then depth first.</summary>
     public IReadOnlyList<UiDrawItem> BuildDrawList()
     {
+        drawnFrame = -1;
         items.Clear();
         var main = Camera.Main;
         // Each camera's matrices are taken once per list, not once per canvas.
@@ -77,6 +82,19 @@ public sealed class UiModule : EngineModule
         order.Update(canvases, main?.Transform.Position);
         var units = order.Units;
         for (var i = 0; i < units.Count; i++) Collect(units[i], main);
+        return items;
+    }
+
+    /// <summary>
+    /// The list the window draws at the end of a frame. The next frame's pointer hit tests reuse it: the
+    /// player touches what was drawn, and nothing runs between the drawing and the next frame's input.
+    /// </summary>
+    public IReadOnlyList<UiDrawItem> BuildDrawListForWindow()
+    {
+        BuildDrawList();
+        drawnFrame = Runtime.Clock.FrameCount;
+        drawnWidth = Runtime.ScreenWidth;
+        drawnHeight = Runtime.ScreenHeight;
         return items;
     }
 
@@ -140,7 +158,7 @@ public sealed class UiModule : EngineModule
         if (camera != projected)
         {
             projected = camera;
-            projection = camera.Projected;
+            projection = camera.Matrices;
         }
         return root.TryWorldToScreen(projection, out toScreen);
     }
@@ -169,14 +187,22 @@ public sealed class UiModule : EngineModule
         return HitTest(screenPoint);
     }
 
-    /// <summary>The pointer's hit tests of one frame share one list: the first builds it, the rest reuse it.</summary>
-    internal void BeginPointerPass() => passListed = false;
+    /// <summary>The pointer's hit tests of a frame start from the list drawn last frame, if it is still the one in hand.</summary>
+    internal void BeginPointerPass() =>
+        passCurrent = drawnFrame == Runtime.Clock.FrameCount - 1 && drawnWidth == Runtime.ScreenWidth && drawnHeight == Runtime.ScreenHeight;
 
-    /// <summary>As <see cref="Raycast"/>, on the list of this frame's pointer pass.</summary>
+    /// <summary>An event handler ran: it may have changed anything, so the next hit test lists afresh.</summary>
+    internal void HandlerRan()
+    {
+        passCurrent = false;
+        drawnFrame = -1;
+    }
+
+    /// <summary>As <see cref="Raycast"/>, reusing the list while no handler has run since it was built.</summary>
     internal Graphic? PointerRaycast(Vector2 screenPoint)
     {
-        if (!passListed) BuildDrawList();
-        passListed = true;
+        if (!passCurrent) BuildDrawList();
+        passCurrent = true;
         return HitTest(screenPoint);
     }
 
@@ -186,8 +212,7 @@ public sealed class UiModule : EngineModule
         {
             var item = items[i];
             var g = item.Graphic;
-            // A handler earlier in the pass may have switched a listed graphic off or destroyed it.
-            if (!g.IsActiveAndEnabled || !g.RaycastTarget || !item.Contains(screenPoint)) continue;
+            if (!g.RaycastTarget || !item.Contains(screenPoint)) continue;
             if (!CanvasGroup.BlocksPointer(g.SceneObject)) continue;
             return g;
         }

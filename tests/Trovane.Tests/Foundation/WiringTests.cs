@@ -65,7 +65,7 @@ public class WiringTests : GameTest
 
         LoadScene(level);
         Assert.Equal(
-            [.. CommonSet, typeof(ProbeEveryScene), typeof(IgnoredCollisionsController), typeof(PoolsController), typeof(ProbeEveryLevel), typeof(CommonController), typeof(ProbeRegularLevel)],
+            [.. CommonSet, typeof(ProbeEveryScene), typeof(ProbeEveryLevel), typeof(CommonController), typeof(ProbeRegularLevel)],
             RunningSceneOrder());
         Assert.NotNull(Game.GetController<ProbeEveryScene>());
         Assert.NotNull(Game.GetController<ProbeEveryLevel>());

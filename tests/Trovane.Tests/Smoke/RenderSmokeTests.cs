@@ -31,22 +31,20 @@ public sealed class RenderSmokeTests
         sprite.Sprite = green;
         sprite.Transform.Position = new Vector3(-2.5f, -2, 0);
 
-        var flashed = new SceneObject("flashed").AddComponent<SpriteRenderer>();
-        flashed.Sprite = green;
-        flashed.Transform.Position = new Vector3(2.5f, -2, 0);
-        var block = new MaterialPropertyBlock();
-        block.SetFloat("_FlashAmount", 1f);
-        block.SetColor("_FlashColor", EngineColor.Blue);
-        flashed.SetPropertyBlock(block);
-
+        SpriteRenderer Flashed(string name, float x, float amount, EngineColor colour)
+        {
+            var renderer = new SceneObject(name).AddComponent<SpriteRenderer>();
+            renderer.Sprite = green;
+            renderer.Transform.Position = new Vector3(x, -2, 0);
+            var block = new MaterialPropertyBlock();
+            block.SetFloat("_FlashAmount", amount);
+            block.SetColor("_FlashColor", colour);
+            renderer.SetPropertyBlock(block);
+            return renderer;
+        }
+        var flashed = Flashed("flashed", 2.5f, 1f, EngineColor.Blue);
         // Half a red flash mixes the green sprite halfway: the shader, not a second additive pass.
-        var half = new SceneObject("half flashed").AddComponent<SpriteRenderer>();
-        half.Sprite = green;
-        half.Transform.Position = new Vector3(0, -2, 0);
-        var halfBlock = new MaterialPropertyBlock();
-        halfBlock.SetFloat("_FlashAmount", 0.5f);
-        halfBlock.SetColor("_FlashColor", EngineColor.Red);
-        half.SetPropertyBlock(halfBlock);
+        var half = Flashed("half flashed", 0f, 0.5f, EngineColor.Red);
 
         var fx = new SceneObject("fx").AddComponent<ParticleSystem>();
         fx.Transform.Position = new Vector3(-2.5f, 2, 0);

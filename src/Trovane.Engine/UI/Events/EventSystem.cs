@@ -183,7 +183,7 @@ public sealed class EventSystem
     /// A click or submit reaches every handler of its kind on the handling object, in component order, so a
     /// component added beside a control (a click-through, a sound) hears the same clicks as the control.
     /// </summary>
-    static void SendToObject<T>(Component first, PointerEventData data, Action<Component, PointerEventData> call) where T : class
+    void SendToObject<T>(Component first, PointerEventData data, Action<Component, PointerEventData> call) where T : class
     {
         var components = first.SceneObject.Components;
         var count = components.Count;
@@ -194,8 +194,9 @@ public sealed class EventSystem
     void Send(Component handler, Action<Component, PointerEventData> call) => Send(handler, pointer, call);
 
     /// <summary>A handler that throws is logged and the pointer carries on.</summary>
-    static void Send(Component handler, PointerEventData data, Action<Component, PointerEventData> call)
+    void Send(Component handler, PointerEventData data, Action<Component, PointerEventData> call)
     {
+        ui.HandlerRan();
         try
         {
             call(handler, data);

@@ -17,4 +17,5 @@ public static class LanePalette
     public static readonly Color Water = Color.FromHex("#2A6FB5");
     public static readonly Color Portal = Color.FromHex("#B06CFF");
     public static readonly Color Hole = Color.FromHex("#0D1020");
+    public static readonly Color Footprint = Color.FromHex("#6E9E58");
 }

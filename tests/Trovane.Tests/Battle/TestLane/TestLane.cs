@@ -1,5 +1,6 @@
 using System.Numerics;
 using R3;
+using Trovane.Components;
 using Trovane.Controller;
 using Trovane.Core;
 using Trovane.Engine.Maths;
@@ -46,8 +47,12 @@ public sealed class TestLane : Component
         lane.EnemyGate = GateTemplates.Multiplication("EnemyGate", root.Transform, settings.EnemyGateFactor, WIDTH - 0.4f, BotFraction.Enemy1);
         lane.EnemyGate.Position = new Vector3(0f, 0f, LENGTH - 7f);
         lane.Bridge = ObstacleTemplates.Bridge("Bridge", root.Transform, 1.8f, 1.6f, settings.BridgeHealth, BotFraction.Enemy1);
-        lane.Bridge.Transform.SetPositionAndRotation(new Vector3(-2f, 0f, LENGTH - 10f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+        lane.Bridge.Transform.SetPositionAndRotation(new Vector3(-2f, 0f, LENGTH - 11.5f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
         lane.Bridge.damagePerBot = 0.05f;
+        // Allies come at the bridge from behind: its barrier holds back only the enemies.
+        var marker = root.AddComponent<IgnoreCollision>();
+        marker.Fraction = BotFraction.Ally;
+        marker.Collider = lane.Bridge.baseSolidCollider;
         lane.Block = ObstacleTemplates.PushableBlock("Block", root.Transform, new Vector3(2f, 0f, 11f), 1.1f, 4f, 0.5f);
         return lane;
     }
@@ -91,7 +96,7 @@ public sealed class TestLane : Component
     void AimCamera()
     {
         if (MainCameraPresenter.Instance is not { } camera) return;
-        camera.Transform.SetPositionAndRotation(new Vector3(0f, 16f, -7f), Euler.ToQuaternion(new Vector3(55f, 0f, 0f)));
+        camera.Transform.SetPositionAndRotation(new Vector3(0f, 13f, -8f), Euler.ToQuaternion(new Vector3(45f, 0f, 0f)));
     }
 
     static LevelBotsSpawnerPresenter Spawner(string name, EngineTransform parent, Vector3 position, float yaw, BotFraction side, Color pad, BotsSpawnCycleInfo[] cycles)
@@ -108,7 +113,7 @@ public sealed class TestLane : Component
         area.IsTrigger = true;
         area.Size = new Vector3(WIDTH - 1f, 0.02f, 1.2f);
         spawner.spawnAreaCollider = area;
-        Slab("Pad", root.Transform, new Vector3(0f, 0.01f, 0f), new Vector3(WIDTH - 0.8f, 0.02f, 1.4f), pad);
+        LaneMeshes.Piece("Pad", root.Transform, new Vector3(0f, 0.01f, 0f), new Vector3(WIDTH - 0.8f, 0.02f, 1.4f), pad);
         var flag = new SceneObject("FlagPoint", root.Transform);
         flag.Transform.LocalPosition = new Vector3(0f, 0f, 0.3f);
         spawner.botWithFlagSpawnPoint = flag.Transform;
@@ -118,7 +123,7 @@ public sealed class TestLane : Component
     // A dark strip across the lane where units of the arriving side leave it.
     static void End(string name, EngineTransform parent, float z, BotFraction arriving)
     {
-        var end = Slab(name, parent, new Vector3(0f, 0.01f, z), new Vector3(WIDTH, 0.02f, 1f), LanePalette.Hole);
+        var end = LaneMeshes.Piece(name, parent, new Vector3(0f, 0.01f, z), new Vector3(WIDTH, 0.02f, 0.5f), Color.FromHex("#5E7F4A"));
         var volume = end.SceneObject.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         volume.Size = new Vector3(1f, 50f, 1f);
@@ -128,22 +133,12 @@ public sealed class TestLane : Component
     static void Ground(EngineTransform parent)
     {
         var middle = new Vector3(0f, 0f, LENGTH * 0.5f - 1f);
-        Slab("Grass", parent, middle - new Vector3(0f, 0.06f, 0f), new Vector3(WIDTH + 10f, 0.1f, LENGTH + 16f), Color.FromHex("#4E9A3F"));
-        Slab("Lane", parent, middle - new Vector3(0f, 0.005f, 0f), new Vector3(WIDTH, 0.01f, LENGTH), Color.FromHex("#8CCB6A"));
+        LaneMeshes.Piece("Grass", parent, middle - new Vector3(0f, 0.06f, 0f), new Vector3(WIDTH + 30f, 0.1f, LENGTH + 40f), Color.FromHex("#4E9A3F"));
+        LaneMeshes.Piece("Lane", parent, middle - new Vector3(0f, 0.005f, 0f), new Vector3(WIDTH, 0.01f, LENGTH), Color.FromHex("#8CCB6A"));
         foreach (var side in new[] { -1f, 1f })
         {
-            var wall = Slab("Wall", parent, middle + new Vector3(side * (WIDTH * 0.5f + 0.15f), 0.15f, 0f), new Vector3(0.3f, 0.3f, LENGTH), Color.FromHex("#6B7A5A"));
+            var wall = LaneMeshes.Piece("Wall", parent, middle + new Vector3(side * (WIDTH * 0.5f + 0.15f), 0.15f, 0f), new Vector3(0.3f, 0.3f, LENGTH), Color.FromHex("#6B7A5A"));
             wall.SceneObject.AddComponent<BoxCollider>();
         }
-    }
-
-    static MeshRenderer Slab(string name, EngineTransform parent, Vector3 position, Vector3 scale, Color color)
-    {
-        var obj = new SceneObject(name, parent);
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalScale = scale;
-        var mesh = obj.AddComponent<MeshRenderer>();
-        mesh.Material.Color = color;
-        return mesh;
     }
 }

@@ -17,7 +17,7 @@ namespace Trovane.Presenters;
 public static class GateTemplates
 {
     public const float DEFAULT_WIDTH = 3.1f;
-    const float HEIGHT = 1.2f;
+    const float HEIGHT = 1.5f;
     const float DEPTH = 0.3f;
     const int PANEL_PIXELS_WIDE = 248;
     const int PANEL_PIXELS_HIGH = 96;
@@ -84,12 +84,8 @@ public static class GateTemplates
     // A post sits at the panel's end whatever the panel's width, moved there by the lights placer.
     static void Post(EngineTransform gate, SpriteRenderer panel, Color color, bool moveLeft)
     {
-        var post = new SceneObject(moveLeft ? "LeftLight" : "RightLight", gate);
-        post.Transform.LocalPosition = new Vector3((moveLeft ? -0.5f : 0.5f) * DEFAULT_WIDTH, HEIGHT * 0.55f, 0f);
-        post.Transform.LocalScale = new Vector3(0.16f, HEIGHT * 0.55f, 0.16f);
-        var mesh = post.AddComponent<MeshRenderer>();
-        mesh.Mesh = PrimitiveMesh.Cylinder;
-        mesh.Material.Color = color;
+        var post = LaneMeshes.Piece(moveLeft ? "LeftLight" : "RightLight", gate, new Vector3((moveLeft ? -0.5f : 0.5f) * DEFAULT_WIDTH, HEIGHT * 0.55f, 0f),
+            new Vector3(0.16f, HEIGHT * 0.55f, 0.16f), color, PrimitiveMesh.Cylinder).SceneObject;
         var placer = post.AddComponent<GateLightsPlacerBasedOnSpriteWidth>();
         placer.spriteRenderer = panel;
         placer.moveLeft = moveLeft;

@@ -27,13 +27,13 @@ public static class ObstacleTemplates
         bridge.responseBotFraction = side;
         bridge.bridgeFloorOpenedRotationX = 90f;
 
-        Block("Water", root.Transform, new Vector3(0f, -0.04f, length * 0.5f), new Vector3(width + 0.6f, 0.05f, length), LanePalette.Water);
+        LaneMeshes.Piece("Water", root.Transform, new Vector3(0f, -0.04f, length * 0.5f), new Vector3(width + 0.6f, 0.05f, length), LanePalette.Water);
         var hinge = new SceneObject("Floor", root.Transform);
         bridge.bridgeFloor = hinge.Transform;
-        Block("Planks", hinge.Transform, new Vector3(0f, length * 0.5f, 0f), new Vector3(width, length, 0.12f), LanePalette.Wood);
+        LaneMeshes.Piece("Planks", hinge.Transform, new Vector3(0f, length * 0.5f, 0f), new Vector3(width, length, 0.12f), LanePalette.Wood);
         for (var i = 0; i < 2; i++)
-            Block("Rail", hinge.Transform, new Vector3((i == 0 ? -0.5f : 0.5f) * width, length * 0.5f, -0.08f), new Vector3(0.12f, length, 0.08f), LanePalette.WoodDark);
-        Block("Sill", root.Transform, new Vector3(0f, 0.05f, -0.05f), new Vector3(width + 0.4f, 0.1f, 0.2f), LanePalette.WoodDark);
+            LaneMeshes.Piece("Rail", hinge.Transform, new Vector3((i == 0 ? -0.5f : 0.5f) * width, length * 0.5f, -0.08f), new Vector3(0.12f, length, 0.08f), LanePalette.WoodDark);
+        LaneMeshes.Piece("Sill", root.Transform, new Vector3(0f, 0.05f, -0.05f), new Vector3(width + 0.4f, 0.1f, 0.2f), LanePalette.WoodDark);
 
         var wall = new SceneObject("Barrier", root.Transform);
         var solid = wall.AddComponent<BoxCollider>();
@@ -47,7 +47,7 @@ public static class ObstacleTemplates
         area.Center = new Vector3(0f, 0.5f, -0.8f);
         area.IsTrigger = true;
         bridge.activeInteractablesColliderArea = area;
-        Block("Mark", front.Transform, new Vector3(0f, 0.01f, -0.8f), new Vector3(width, 0.02f, 1.6f), LanePalette.WoodDark);
+        LaneMeshes.Piece("Mark", front.Transform, new Vector3(0f, 0.01f, -0.8f), new Vector3(width, 0.02f, 1.6f), LanePalette.WoodDark);
 
         bridge.healthText = LaneLabels.Create("HealthLabel", root.Transform, new Vector3(0f, length + 0.45f, 0f), ((int)MathF.Ceiling(maxHealth)).ToString(), 0.55f);
         return bridge;
@@ -69,13 +69,14 @@ public static class ObstacleTemplates
         block.movementSpeed = speed;
         block.bottomPositionYDelta = -size;
 
-        block.bodyMeshRenderer = Block("Body", root.Transform, new Vector3(0f, size * 0.5f, 0f), new Vector3(size), LanePalette.Enemy);
+        block.bodyMeshRenderer = LaneMeshes.Piece("Body", root.Transform, new Vector3(0f, size * 0.5f, 0f), new Vector3(size), LanePalette.Enemy);
         block.bodyMeshRenderer.SceneObject.AddComponent<BoxCollider>();
         var area = root.AddComponent<BoxCollider>();
         area.IsTrigger = true;
         area.Size = new Vector3(size + 0.2f, size, size + 0.8f);
         area.Center = new Vector3(0f, size * 0.5f, 0f);
         block.activePushersColliderArea = area;
+        LaneMeshes.Piece("PushArea", root.Transform, new Vector3(0f, 0.01f, 0f), new Vector3(area.Size.X, 0.02f, area.Size.Z), LanePalette.Footprint);
         block.pushersCountText = LaneLabels.Create("PointsLabel", root.Transform, new Vector3(0f, size + 0.4f, 0f), "0", 0.5f);
 
         block.allyEndPoint = EndPoint("AllyEnd", parent, position + new Vector3(0f, 0f, travel));
@@ -104,8 +105,7 @@ public static class ObstacleTemplates
         var volume = root.AddComponent<SphereCollider>();
         volume.Radius = 0.4f;
         volume.Center = new Vector3(0f, 0.4f, 0f);
-        var disc = Block("Disc", root.Transform, new Vector3(0f, 0.02f, 0f), new Vector3(0.9f, 0.02f, 0.9f), type == PortalType.In ? LanePalette.Portal : LanePalette.Portal * 0.7f);
-        disc.Mesh = PrimitiveMesh.Cylinder;
+        LaneMeshes.Piece("Disc", root.Transform, new Vector3(0f, 0.02f, 0f), new Vector3(0.9f, 0.02f, 0.9f), type == PortalType.In ? LanePalette.Portal : LanePalette.Portal * 0.7f, PrimitiveMesh.Cylinder);
         return portal;
     }
 
@@ -124,15 +124,5 @@ public static class ObstacleTemplates
         var sprite = hole.AddComponent<SpriteRenderer>();
         sprite.Sprite = TextureFactory.RoundedRect(64, 64, 10, LanePalette.Hole with { A = 0.75f }, name: "hole").ToSprite(64f / (size + 0.1f));
         return sprite;
-    }
-
-    static MeshRenderer Block(string name, EngineTransform parent, Vector3 localPosition, Vector3 scale, Color color)
-    {
-        var obj = new SceneObject(name, parent);
-        obj.Transform.LocalPosition = localPosition;
-        obj.Transform.LocalScale = scale;
-        var mesh = obj.AddComponent<MeshRenderer>();
-        mesh.Material.Color = color;
-        return mesh;
     }
 }

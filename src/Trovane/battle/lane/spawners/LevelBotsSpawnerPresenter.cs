@@ -36,6 +36,9 @@ public class LevelBotsSpawnerPresenter : APresenter
     readonly CompositeDisposable _disposables = new();
     int _currentCycleIndex;
     bool _cyclesRejected;
+    // Pooled units come back for many lives: each is watched once, and cleared on the despawn that ends a life this spawner began.
+    readonly HashSet<BotPresenter> _watchedUnits = new();
+    readonly HashSet<BotPresenter> _unitsIgnoringCollisions = new();
 
     /// <summary>Executed when a cycle's stream has run out.</summary>
     public ReactiveCommand<Unit> OnCycleSpawned { get; } = new();
@@ -156,8 +159,14 @@ public class LevelBotsSpawnerPresenter : APresenter
 
     void IgnoreCollisionsUntilDespawned(BotPresenter bot)
     {
-        var body = bot.BodyCollider;
-        _ignoredCollisionsController.IgnoreCollisions(body, bot.Fraction);
-        bot.OnDespawned.Take(1).Subscribe((_ignoredCollisionsController, body), static (_, s) => s._ignoredCollisionsController.ClearIgnoredCollisions(s.body));
+        _ignoredCollisionsController.IgnoreCollisions(bot.BodyCollider, bot.Fraction);
+        _unitsIgnoringCollisions.Add(bot);
+        if (_watchedUnits.Add(bot))
+            bot.OnDespawned.Subscribe((this, bot), static (_, s) => s.Item1.OnUnitDespawned(s.bot)).AddTo(this);
+    }
+
+    void OnUnitDespawned(BotPresenter bot)
+    {
+        if (_unitsIgnoringCollisions.Remove(bot)) _ignoredCollisionsController.ClearIgnoredCollisions(bot.BodyCollider);
     }
 }

@@ -8,13 +8,13 @@ namespace Trovane.Presenters.Templates;
 
 /// <summary>
 /// The health and cooldown bars on a small world canvas above a champion, turned to the camera and
-/// moved a little toward it at each spawn so the sprite never covers them.
+/// placed at each spawn over the top of the sprite, which leans away from the camera on either side.
 /// </summary>
 public static class ChampionBars
 {
     const float CanvasUnit = 0.01f;
-    const float TowardCamera = 0.2f;
-    static readonly Vector2 BarSize = new(80, 10);
+    const float Lean = 0.5f;
+    static readonly Vector2 BarSize = new(90, 14);
     static readonly Color HealthColor = Color.FromHex("#5BD65B");
     static readonly Color CooldownColor = Color.FromHex("#FFC93C");
 
@@ -24,9 +24,9 @@ public static class ChampionBars
         canvasObject.Transform.LocalPosition = new Vector3(0, height, 0);
         var placement = canvasObject.AddComponent<StatsBarPositionChanger>();
         placement.relativeBot = champion;
-        // Enemies face the camera and allies turn their backs to it.
-        placement.frontPosition = new Vector3(0, height, TowardCamera);
-        placement.backPosition = new Vector3(0, height, -TowardCamera);
+        // Allies face up the lane and enemies down it, so the same lean is +z for one and -z for the other.
+        placement.frontPosition = new Vector3(0, height, -Lean);
+        placement.backPosition = new Vector3(0, height, Lean);
         canvasObject.Transform.LocalScale = new Vector3(CanvasUnit);
         canvasObject.AddComponent<RectTransform>().SizeDelta = new Vector2(BarSize.X, BarSize.Y * 2 + 4);
         var canvas = canvasObject.AddComponent<Canvas>();

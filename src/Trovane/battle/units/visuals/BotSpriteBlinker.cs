@@ -35,15 +35,21 @@ public sealed class BotSpriteBlinker : AComponent
         spriteRenderer?.SetPropertyBlock(_propertyBlock);
     }
 
-    protected override void OnDestroy() => _tween?.Kill();
+    protected override void OnDestroy()
+    {
+        _tween?.Kill();
+        _tween = null;
+    }
 
     /// <summary>0 → 1 → 0 over twice <see cref="blinkDuration"/>; then <paramref name="onBlinkComplete"/> runs.</summary>
     public void Blink(Action? onBlinkComplete)
     {
         _tween?.Kill();
+        _tween = null;
         onComplete = onBlinkComplete;
         flashAmount = 0f;
-        _tween = Tween.To(getFlash!, setFlash!, 1f, blinkDuration).SetLoops(2, LoopType.Yoyo).OnComplete(complete!);
+        // Recycled: every hit blinks, and the reference is dropped whenever the flash ends or is killed.
+        _tween = Tween.To(getFlash!, setFlash!, 1f, blinkDuration).SetLoops(2, LoopType.Yoyo).OnComplete(complete!).SetRecyclable();
     }
 
     public void BlinkButton() => Blink(null);

@@ -70,6 +70,36 @@ public static class UnitVisualsFactory
         return frames;
     }
 
+    /// <summary>
+    /// The frame's sprite cut down to what it paints, anchored where the full square's bottom centre
+    /// was: the empty margins would cost a software rasteriser as much as the figure.
+    /// </summary>
+    static Sprite Trimmed(Texture atlas, PixelRect frame, string name)
+    {
+        var (minX, minY, maxX, maxY) = (frame.X + frame.Width, frame.Y + frame.Height, frame.X - 1, frame.Y - 1);
+        var pixels = atlas.Pixels;
+        for (var y = frame.Y; y < frame.Y + frame.Height; y++)
+            for (var x = frame.X; x < frame.X + frame.Width; x++)
+            {
+                if (pixels[(y * atlas.Width + x) * 4 + 3] == 0) continue;
+                minX = Math.Min(minX, x);
+                maxX = Math.Max(maxX, x);
+                minY = Math.Min(minY, y);
+                maxY = Math.Max(maxY, y);
+            }
+        if (maxX < minX) return new Sprite(atlas, frame, new Vector2(0.5f, 0f), FrameSize, name: name);
+        // One clear texel kept around the figure, so filtering at the edge never reads the next frame.
+        minX = Math.Max(frame.X, minX - 1);
+        minY = Math.Max(frame.Y, minY - 1);
+        maxX = Math.Min(frame.X + frame.Width - 1, maxX + 1);
+        maxY = Math.Min(frame.Y + frame.Height - 1, maxY + 1);
+        var rect = new PixelRect(minX, minY, maxX - minX + 1, maxY - minY + 1);
+        var anchorX = frame.X + frame.Width / 2f;
+        var anchorY = frame.Y + frame.Height;
+        var pivot = new Vector2((anchorX - rect.X) / rect.Width, -(anchorY - (rect.Y + rect.Height)) / (float)rect.Height);
+        return new Sprite(atlas, rect, pivot, FrameSize, name: name);
+    }
+
     static Sprite[][] PaintSheet(Texture atlas, PixelRect origin, string unit, BotFraction side, UnitLook look)
     {
         var scratch = new Texture(FrameSize, FrameSize, "unit frame");
@@ -83,7 +113,7 @@ public static class UnitVisualsFactory
                 look.Paint(new TexturePainter(scratch), FrameSize, side, Animations[row], frame);
                 var rect = new PixelRect(origin.X + frame * FrameSize, origin.Y + row * FrameSize, FrameSize, FrameSize);
                 UnitFrameFinish.Compose(scratch, atlas, rect);
-                rows[row][frame] = new Sprite(atlas, rect, new Vector2(0.5f, 0f), FrameSize, name: $"{unit}-{side}-{Animations[row]}-{frame}");
+                rows[row][frame] = Trimmed(atlas, rect, $"{unit}-{side}-{Animations[row]}-{frame}");
             }
         }
         atlas.Apply();

@@ -7,7 +7,7 @@ namespace Trovane.Engine.Rendering;
 /// culling tests) do not each rebuild and invert them. It goes stale as soon as the camera, its
 /// settings or the window change: take a fresh one per frame or per list.
 /// </summary>
-public readonly struct CameraProjection
+public readonly struct CameraMatrices
 {
     readonly Matrix4x4 viewProjection;
     readonly float width, height;
@@ -16,7 +16,7 @@ public readonly struct CameraProjection
     readonly float near, far, tanY, tanX, slackY, slackX;
     readonly bool orthographic;
 
-    internal CameraProjection(Camera camera, int screenWidth, int screenHeight)
+    internal CameraMatrices(Camera camera, int screenWidth, int screenHeight)
     {
         View = camera.ViewMatrix;
         var aspect = screenHeight <= 0 ? 1f : (float)screenWidth / screenHeight;
