@@ -32,14 +32,23 @@ public static class BattleInstaller
         foreach (var kind in LevelKinds) wiring.AddController<CommonController>(kind);
     }
 
-    /// <summary>The main camera, an object of its own that keeps itself across scenes.</summary>
+    /// <summary>
+    /// The main camera, an object of its own that keeps itself across scenes. The follower moves the
+    /// object; the lens sits on a child so the sideways shift rides on top of the trailing.
+    /// </summary>
     static void BuildMainCamera(SceneObject root)
     {
-        var main = new SceneObject("MainCamera") { Tag = Camera.MainCameraTag };
+        var main = new SceneObject("MainCamera");
         main.Transform.Position = new Vector3(0f, 12f, -14f);
         main.Transform.EulerAngles = new Vector3(35f, 0f, 0f);
+        var lens = new SceneObject("Lens", main.Transform) { Tag = Camera.MainCameraTag };
         // The world is drawn once, by the main camera; its stacked screens camera sees only the interface layer.
-        main.AddComponent<Camera>().CullingMask = ~UiLayer.Mask;
-        main.AddComponent<MainCameraPresenter>();
+        var camera = lens.AddComponent<Camera>();
+        camera.CullingMask = ~UiLayer.Mask;
+        var follow = main.AddComponent<CameraTargetFollow>();
+        follow.localSidesMovementTransform = lens.Transform;
+        var presenter = main.AddComponent<MainCameraPresenter>();
+        presenter.Camera = camera;
+        presenter.cameraTargetFollow = follow;
     }
 }
