@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trovane.Battle.Levels;
 using Trovane.Components;
 using Trovane.Controller;
 using Trovane.Core;
@@ -11,7 +12,7 @@ using Trovane.Ui.Screens;
 
 namespace Trovane.Battle;
 
-/// <summary>Adds the battle to the game: the collision matrix, the unit flip-books, the main camera, the unit pools and the level scenes' controllers.</summary>
+/// <summary>Adds the battle to the game: the collision matrix, the unit flip-books, the main camera, the unit pools, the level scenes and their controllers.</summary>
 public static class BattleInstaller
 {
     static readonly SceneKind[] LevelKinds = [SceneKind.RegularLevel, SceneKind.BossLevel, SceneKind.BonusLevel, SceneKind.Level1vs1];
@@ -28,8 +29,24 @@ public static class BattleInstaller
         wiring.AddController<UnitsInfoController>(SceneKind.Common, after: typeof(DailyMissionsTrackController));
         wiring.AddController<IgnoredCollisionsController>(SceneKind.Level);
         wiring.AddController<PoolsController>(SceneKind.Level);
+        wiring.AddController<SuperPowersController>(SceneKind.Level);
+        wiring.AddController<LevelObjectsController>(SceneKind.Level);
+        RegisterLevelScenes(runtime);
         // Until the level kinds' own controllers exist the common main controller stands in for them.
         foreach (var kind in LevelKinds) wiring.AddController<CommonController>(kind);
+    }
+
+    /// <summary>Every level scene of the sequence is built from its description, checked as it loads.</summary>
+    static void RegisterLevelScenes(Runtime runtime)
+    {
+        var root = runtime.Assets.Root;
+        var scenes = GameScenes.All(ScenesData.Instance!);
+        // The sequence lists the fixed scenes first; the rest are levels.
+        for (var i = GameScenes.Fixed.Count; i < scenes.Count; i++)
+        {
+            var name = scenes[i].Name;
+            runtime.Scenes.Register(name, _ => LevelSceneBuilder.Build(LevelLayouts.Load(root, name)));
+        }
     }
 
     /// <summary>
