@@ -8,11 +8,12 @@ using Trovane.Engine.Objects;
 using Trovane.Engine.Rendering;
 using Trovane.Model;
 using Trovane.Presenters;
+using Trovane.Presenters.Templates;
 using Trovane.Ui.Screens;
 
 namespace Trovane.Battle;
 
-/// <summary>Adds the battle to the game: the collision matrix, the unit flip-books, the main camera, the unit pools, the level scenes and their controllers.</summary>
+/// <summary>Adds the battle to the game: the collision matrix, the unit flip-books, the main camera, the cannons, the touchpad screen, the unit pools, the level scenes and their controllers.</summary>
 public static class BattleInstaller
 {
     static readonly SceneKind[] LevelKinds = [SceneKind.RegularLevel, SceneKind.BossLevel, SceneKind.BonusLevel, SceneKind.Level1vs1];
@@ -21,6 +22,8 @@ public static class BattleInstaller
     {
         LayerCollisions.Install(runtime);
         UnitVisualsFactory.Register(runtime.Assets);
+        CannonTemplates.Register(runtime.Assets);
+        runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.PlayerInput), PlayerInputScreen.Build);
 
         var wiring = GameWiring.Of(runtime);
         wiring.AddStartupObject(BuildMainCamera);

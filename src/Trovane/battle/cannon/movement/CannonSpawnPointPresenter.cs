@@ -2,7 +2,7 @@ using Trovane.Core;
 
 namespace Trovane.Presenters;
 
-/// <summary>Where the level puts the player's cannon.</summary>
+/// <summary>Where the level puts the cannon.</summary>
 public class CannonSpawnPointPresenter : APresenter
 {
 }
