@@ -12,8 +12,9 @@ namespace Trovane.Bench;
 
 /// <summary>
 /// The sprite benchmark's scene drawn the way a hand-written Raylib-cs program would: the same camera
-/// matrices, meshes and quads, sorted back to front, one texture bind and one begin and end per run,
-/// flashed units in two passes like ours, the same quads culled by the same sphere test. It reads the
+/// matrices, meshes and quads, sorted back to front, one texture bind and one begin and end for them
+/// all with raylib's default shader (ours mixes the flash in its own shader, in the same pass), the
+/// same quads culled by the same sphere test. It reads the
 /// units' positions from their transforms but skips the engine's component lists, lookups and checks.
 /// </summary>
 sealed class BareSpriteScene : IDisposable
@@ -21,12 +22,10 @@ sealed class BareSpriteScene : IDisposable
     readonly Camera camera;
     readonly Transform[] units;
     readonly Vector3[][] corners;
-    readonly bool[] flashed;
     readonly float[] depths;
     readonly int[] order;
     readonly float reach;
     readonly uint texture;
-    readonly uint silhouette;
     readonly Vector2 uvMin, uvMax;
     readonly Vector2[] uvOffset;
     readonly Mesh box = RL.GenMeshCube(1, 1, 1);
@@ -43,12 +42,10 @@ sealed class BareSpriteScene : IDisposable
         meshColors = meshes.Select(m => new Raylib_cs.Color(m.Color.R8, m.Color.G8, m.Color.B8, m.Color.A8)).ToArray();
         meshIsPlane = meshes.Select(m => m.Mesh == PrimitiveMesh.Plane).ToArray();
         units = sprites.Select(s => s.Transform).ToArray();
-        flashed = sprites.Select(s => s.FlashAmount > 0f).ToArray();
         depths = new float[units.Length];
         order = new int[units.Length];
         var first = sprites[0].Sprite!;
         texture = GpuTextures.Get(first.Texture).Id;
-        silhouette = GpuTextures.Silhouette(first.Texture).Id;
         (uvMin, uvMax) = first.Uv;
         reach = first.Size.Length();
         // Each unit keeps its tilt, so its corners are fixed offsets from its position; sprites differ only in their atlas column.
@@ -86,30 +83,10 @@ sealed class BareSpriteScene : IDisposable
             depths[shown++] = -centre.Z;
         }
         Array.Sort(depths, order, 0, shown);
-        var open = false;
-        for (var k = 0; k < shown; k++)
-        {
-            var i = order[k];
-            if (!open)
-            {
-                RlglApi.SetTexture(texture);
-                RlglApi.Begin(DrawMode.Quads);
-                open = true;
-            }
-            var keep = flashed[i] ? 0.5f : 1f;
-            Quad(i, (byte)(255 * keep));
-            if (!flashed[i]) continue;
-            RlglApi.End();
-            // Blend first: changing it flushes the batch, which would drop a texture bound before it.
-            RlglApi.SetBlendMode(BlendMode.Additive);
-            RlglApi.SetTexture(silhouette);
-            RlglApi.Begin(DrawMode.Quads);
-            Quad(i, 128);
-            RlglApi.End();
-            RlglApi.SetBlendMode(BlendMode.Alpha);
-            open = false;
-        }
-        if (open) RlglApi.End();
+        RlglApi.SetTexture(texture);
+        RlglApi.Begin(DrawMode.Quads);
+        for (var k = 0; k < shown; k++) Quad(order[k]);
+        RlglApi.End();
         RlglApi.SetTexture(0);
         RlglApi.DrawRenderBatchActive();
         RlglApi.EnableDepthMask();
@@ -117,14 +94,14 @@ sealed class BareSpriteScene : IDisposable
         RlglApi.EnableBackfaceCulling();
     }
 
-    void Quad(int i, byte shade)
+    void Quad(int i)
     {
         RlglApi.CheckRenderBatchLimit(4);
         var p = units[i].Position;
         var c = corners[i];
         var min = uvMin + uvOffset[i];
         var max = uvMax + uvOffset[i];
-        RlglApi.Color4ub(shade, shade, shade, 255);
+        RlglApi.Color4ub(255, 255, 255, 255);
         RlglApi.TexCoord2f(min.X, min.Y);
         RlglApi.Vertex3f(p.X + c[0].X, p.Y + c[0].Y, p.Z + c[0].Z);
         RlglApi.TexCoord2f(min.X, max.Y);

@@ -9,6 +9,7 @@ public static class BenchmarkList
     [
         new("frame-loop", FrameLoopBenchmark.Run),
         new("sprite-render", SpriteRenderBenchmark.Run),
+        new("battle-draw", BattleDrawBenchmark.Run),
         new("tweens", TweenBenchmark.Run),
         new("cold-start", ColdStartBenchmark.Run),
         new("physics-crowd", Physics.PhysicsCrowdBenchmark.Run),

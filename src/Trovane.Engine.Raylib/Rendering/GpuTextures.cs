@@ -7,7 +7,7 @@ namespace Trovane.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The GPU copies of engine textures: uploaded on first use, updated when the texture's version changes,
-/// freed with the window. Each texture also gets, on demand, a silhouette (white, same alpha) for flashes.
+/// freed with the window.
 /// Other drawing modules (the user interface) take textures from here too.
 /// </summary>
 public static class GpuTextures
@@ -16,8 +16,6 @@ public static class GpuTextures
     {
         public Texture2D Texture;
         public int Version;
-        public Texture2D Silhouette;
-        public int SilhouetteVersion = -1;
         public int Generation;
     }
 
@@ -41,33 +39,13 @@ public static class GpuTextures
         return u.Texture;
     }
 
-    /// <summary>A white copy of the texture keeping its alpha, so a shape can be filled with one colour.</summary>
-    public static Texture2D Silhouette(EngineTexture texture)
-    {
-        var u = Entry(texture);
-        if (u.SilhouetteVersion == texture.Version && u.Silhouette.Id != 0) return u.Silhouette;
-        var pixels = new byte[texture.Pixels.Length];
-        for (var i = 0; i < pixels.Length; i += 4)
-        {
-            pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
-            pixels[i + 3] = texture.Pixels[i + 3];
-        }
-        if (u.Silhouette.Id == 0) u.Silhouette = Upload(pixels, texture.Width, texture.Height, texture.Filter);
-        else Update(u.Silhouette, pixels, texture.Filter);
-        u.SilhouetteVersion = texture.Version;
-        return u.Silhouette;
-    }
-
     /// <summary>Frees every uploaded texture (when the window closes).</summary>
     public static void UnloadAll()
     {
         foreach (var u in all)
         {
             if (u.Texture.Id != 0) RlglApi.UnloadTexture(u.Texture.Id);
-            if (u.Silhouette.Id != 0) RlglApi.UnloadTexture(u.Silhouette.Id);
             u.Texture = default;
-            u.Silhouette = default;
-            u.SilhouetteVersion = -1;
         }
         all.Clear();
         generation++;

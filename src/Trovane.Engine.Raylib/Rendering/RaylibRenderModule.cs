@@ -19,6 +19,7 @@ public sealed class RaylibRenderModule : EngineModule
 
     readonly List<Camera> cameras = new();
     readonly TransparentQueue transparent = new();
+    readonly SpriteShader spriteShader = new();
     PrimitiveMeshes? meshes;
     Trovane.Engine.Rendering.Texture? particleDot;
 
@@ -59,7 +60,9 @@ public sealed class RaylibRenderModule : EngineModule
             DrawMeshes(world, camera, projection);
             RlglApi.DisableDepthMask();
             transparent.Collect(world, camera, projection);
+            spriteShader.Begin();
             DrawnItems += transparent.Draw(camera, particleDot!);
+            SpriteShader.End();
         }
         finally
         {
@@ -97,6 +100,7 @@ public sealed class RaylibRenderModule : EngineModule
     {
         meshes?.Dispose();
         meshes = null;
+        spriteShader.Dispose();
         GpuTextures.UnloadAll();
     }
 }

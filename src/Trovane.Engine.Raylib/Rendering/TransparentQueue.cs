@@ -10,8 +10,8 @@ namespace Trovane.Engine.Raylib.Rendering;
 /// <summary>
 /// Sprites and particle systems of one camera, sorted by sorting order and then from far to near, drawn
 /// as textured quads through the backend's batch in runs: consecutive quads of one texture share one
-/// bind, one begin and one draw call. A flashing sprite draws alone, dimmed and then with its additive
-/// silhouette, since a run's flash passes drawn after it would light the quads in front of it too.
+/// bind, one begin and one draw call. Flashing sprites stay in their run: the sprite shader mixes the
+/// flash that each quad carries in its vertices.
 /// Its arrays grow to the largest frame seen and are reused, so drawing allocates nothing.
 /// </summary>
 sealed class TransparentQueue
@@ -131,18 +131,12 @@ sealed class TransparentQueue
         if (s.FlipX) (uvMin.X, uvMax.X) = (uvMax.X, uvMin.X);
         if (s.FlipY) (uvMin.Y, uvMax.Y) = (uvMax.Y, uvMin.Y);
 
+        // The sprite shader adds flash colour × amount over a tint dimmed by the rest.
         var tint = s.Color;
         var flash = s.FlashAmount;
         var keep = 1f - flash;
-        run.Quad(TextureId(sprite.Texture), new EngineColor(tint.R * keep, tint.G * keep, tint.B * keep, tint.A), topLeft, bottomLeft, bottomRight, topRight, uvMin, uvMax);
-        if (flash <= 0f) return;
-        // Adds flash colour × amount over the sprite's shape: with the dimmed first pass this mixes toward it.
         var f = s.FlashColor;
-        run.Break();
-        RlglApi.SetBlendMode(BlendMode.Additive);
-        run.Quad(GpuTextures.Silhouette(sprite.Texture).Id, new EngineColor(f.R * flash, f.G * flash, f.B * flash, tint.A), topLeft, bottomLeft, bottomRight, topRight, uvMin, uvMax);
-        run.Break();
-        RlglApi.SetBlendMode(BlendMode.Alpha);
+        run.Quad(TextureId(sprite.Texture), new EngineColor(tint.R * keep, tint.G * keep, tint.B * keep, tint.A), new Vector3(f.R * flash, f.G * flash, f.B * flash), topLeft, bottomLeft, bottomRight, topRight, uvMin, uvMax);
     }
 
     /// <summary>The uploaded texture, looked up (and refreshed if repainted) once per run of one texture.</summary>
@@ -169,7 +163,7 @@ sealed class TransparentQueue
             var centre = system.WorldPosition(p, m);
             var r = right * (size * 0.5f);
             var u = up * (size * 0.5f);
-            run.Quad(id, color, centre - r + u, centre - r - u, centre + r - u, centre + r + u, uvMin, uvMax);
+            run.Quad(id, color, Vector3.Zero, centre - r + u, centre - r - u, centre + r - u, centre + r + u, uvMin, uvMax);
         }
         return particles.Length;
     }

@@ -44,4 +44,7 @@ public static class Physics
         Module.SetIgnored(a, b, ignore, keepWhileInactive);
 
     public static bool GetIgnoreCollision(Collider a, Collider b) => Module.IsIgnored(a, b);
+
+    /// <summary>Restores contacts between the collider and every collider it was set to ignore, kept pairs included.</summary>
+    public static void ClearIgnoredCollisions(Collider collider) => Module.Forget(collider);
 }

@@ -44,11 +44,18 @@ public class WiringTests : GameTest
     [
         typeof(CollectableTicketsController), typeof(CollectableCoinsController), typeof(CollectableBlocksController),
         typeof(CollectableRatingController), typeof(ProbeAfterRating), typeof(DailyMissionsTrackController),
-        typeof(ProbeAfterMissions), typeof(ProbeAfterMissionsToo), typeof(SfxController), typeof(HapticController),
+        typeof(UnitsInfoController), typeof(ProbeAfterMissions), typeof(ProbeAfterMissionsToo), typeof(SfxController),
+        typeof(HapticController),
     ];
 
-    /// <summary>The controller types the running scene's configuration makes, in its order.</summary>
-    static List<Type> RunningSceneOrder() => Game.SceneManager!.ConfigInstance.CreateAllControllers().Keys.ToList();
+    static readonly HashSet<Type> Watched =
+        [.. CommonSet, typeof(ProbeEveryScene), typeof(ProbeEveryLevel), typeof(ProbeRegularLevel), typeof(CommonController)];
+
+    /// <summary>
+    /// The common set, the probes and the main controller in the order the running scene's configuration
+    /// makes them; what the game's own installers add between them is left out.
+    /// </summary>
+    static List<Type> RunningSceneOrder() => Game.SceneManager!.ConfigInstance.CreateAllControllers().Keys.Where(Watched.Contains).ToList();
 
     [Fact]
     public void Contributed_controllers_run_in_their_places_after_the_common_set()

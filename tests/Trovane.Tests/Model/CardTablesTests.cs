@@ -52,6 +52,36 @@ public sealed class CardTablesTests : GameTest
     }
 
     [Fact]
+    public void Unit_frames_share_one_atlas_wear_their_sides_colour_and_a_dark_outline()
+    {
+        _ = Host;
+        var characters = PlayerCharactersData.Instance!;
+        var textures = new HashSet<Texture>();
+        foreach (var card in characters.Mobs.Cast<BotData>().Concat(characters.Champions))
+            foreach (var side in new[] { BotFraction.Ally, BotFraction.Enemy1 })
+            {
+                var sprite = card.SpriteAnimations.Animations.First(a => a.AnimationName == AnimationName.Move).GetAnimationAsset(side)!.Frames[1].Sprite!;
+                textures.Add(sprite.Texture);
+                var (blue, red, outline) = (0, 0, 0);
+                for (var y = sprite.Rect.Y; y < sprite.Rect.Y + sprite.Rect.Height; y++)
+                    for (var x = sprite.Rect.X; x < sprite.Rect.X + sprite.Rect.Width; x++)
+                    {
+                        var c = sprite.Texture.GetPixel(x, y);
+                        if (c.A < 0.9f) continue;
+                        if (c.B > c.R + 0.3f) blue++;
+                        if (c.R > c.B + 0.3f && c.G < 0.6f) red++;
+                        if (c.R + c.G + c.B < 0.3f) outline++;
+                    }
+                var (own, other) = side == BotFraction.Ally ? (blue, red) : (red, blue);
+                Assert.True(own > 150 && own > other * 3, $"{card.CardTitle} {side}: {blue} blue, {red} red pixels");
+                Assert.True(outline > 100, $"{card.CardTitle} {side}: {outline} outline pixels");
+                // Feet on the unit's origin: the anchor sits at the bottom centre of the full square.
+                Assert.InRange(sprite.Pivot.X * sprite.Size.X, 0.3f, 0.7f);
+            }
+        Assert.Single(textures);
+    }
+
+    [Fact]
     public void Every_card_has_painted_art()
     {
         _ = Host;

@@ -14,7 +14,7 @@ namespace Trovane.Tests.Smoke;
 public sealed class RenderSmokeTests
 {
     [WindowFact]
-    public void Meshes_sprites_flash_and_particles_land_where_the_camera_projects_them()
+    public void Meshes_sprites_flashes_and_particles_land_where_the_camera_projects_them()
     {
         using var window = new SmokeWindow("render smoke");
         var runtime = window.Runtime;
@@ -31,13 +31,20 @@ public sealed class RenderSmokeTests
         sprite.Sprite = green;
         sprite.Transform.Position = new Vector3(-2.5f, -2, 0);
 
-        var flashed = new SceneObject("flashed").AddComponent<SpriteRenderer>();
-        flashed.Sprite = green;
-        flashed.Transform.Position = new Vector3(2.5f, -2, 0);
-        var block = new MaterialPropertyBlock();
-        block.SetFloat("_FlashAmount", 1f);
-        block.SetColor("_FlashColor", EngineColor.Blue);
-        flashed.SetPropertyBlock(block);
+        SpriteRenderer Flashed(string name, float x, float amount, EngineColor colour)
+        {
+            var renderer = new SceneObject(name).AddComponent<SpriteRenderer>();
+            renderer.Sprite = green;
+            renderer.Transform.Position = new Vector3(x, -2, 0);
+            var block = new MaterialPropertyBlock();
+            block.SetFloat("_FlashAmount", amount);
+            block.SetColor("_FlashColor", colour);
+            renderer.SetPropertyBlock(block);
+            return renderer;
+        }
+        var flashed = Flashed("flashed", 2.5f, 1f, EngineColor.Blue);
+        // Half a red flash mixes the green sprite halfway: the shader, not a second additive pass.
+        var half = Flashed("half flashed", 0f, 0.5f, EngineColor.Red);
 
         var fx = new SceneObject("fx").AddComponent<ParticleSystem>();
         fx.Transform.Position = new Vector3(-2.5f, 2, 0);
@@ -74,12 +81,14 @@ public sealed class RenderSmokeTests
         Assert.True(g.G > 200 && g.R < 40 && g.B < 40, $"sprite pixel {g}");
         var b = At(flashed.Transform.Position);
         Assert.True(b.B > 200 && b.R < 40 && b.G < 40, $"flashed pixel {b}");
+        var mixed = At(half.Transform.Position);
+        Assert.True(mixed.R is > 110 and < 145 && mixed.G is > 110 and < 145 && mixed.B < 20, $"half flashed pixel {mixed}");
         var y = At(fx.Transform.Position);
         Assert.True(y.R > 150 && y.G > 150 && y.B < 80, $"particle pixel {y}");
         var over = At(front.Transform.Position);
         Assert.True(over.R > 240 && over.G > 240 && over.B > 240, $"overlay pixel {over}");
         var empty = At(Vector3.Zero);
         Assert.Equal((0, 0, 0), (empty.R, empty.G, empty.B));
-        Assert.Equal(8, runtime.RequireModule<RaylibRenderModule>().DrawnItems);
+        Assert.Equal(9, runtime.RequireModule<RaylibRenderModule>().DrawnItems);
     }
 }

@@ -30,6 +30,7 @@ public static class BackendTemplate
 
         new SceneObject("MonoCache", root.Transform).AddComponent<MonoCache>();
         new SceneObject("FXManager", root.Transform).AddComponent<FXManager>();
+        new SceneObject("PoolsContainer", root.Transform).AddComponent<Components.PoolsContainer>();
         AudioSourceHolder.Build(root.Transform);
         GameWiring.BuildStartupObjects(root);
         BuildScreens(root);

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Trovane.Components;
+using Trovane.Engine.Objects;
+using Trovane.Engine.Physics;
+using Trovane.Engine.Rendering;
+using Trovane.Model;
+using EngineTransform = Trovane.Engine.Objects.Transform;
+
+namespace Trovane.Presenters;
+
+/// <summary>
+/// Lane obstacles built in code from primitive meshes in flat colours. Each stands on its object's
+/// position across the lane (local x), with the player's side towards local −z.
+/// </summary>
+public static class ObstacleTemplates
+{
+    /// <summary>
+    /// A drawbridge over a strip of water: its floor stands up as a wall until the units of
+    /// <paramref name="side"/> gathered in front of it have worn its health down, then lies flat across the water.
+    /// </summary>
+    public static BridgePresenter Bridge(string name, EngineTransform? parent, float width, float length, float maxHealth, BotFraction side)
+    {
+        var root = new SceneObject(name, parent);
+        var bridge = root.AddComponent<BridgePresenter>();
+        bridge.health = root.AddComponent<Health>();
+        bridge.maxHealth = maxHealth;
+        bridge.responseBotFraction = side;
+        bridge.bridgeFloorOpenedRotationX = 90f;
+
+        LaneMeshes.Piece("Water", root.Transform, new Vector3(0f, -0.04f, length * 0.5f), new Vector3(width + 0.6f, 0.05f, length), LanePalette.Water);
+        var hinge = new SceneObject("Floor", root.Transform);
+        bridge.bridgeFloor = hinge.Transform;
+        LaneMeshes.Piece("Planks", hinge.Transform, new Vector3(0f, length * 0.5f, 0f), new Vector3(width, length, 0.12f), LanePalette.Wood);
+        for (var i = 0; i < 2; i++)
+            LaneMeshes.Piece("Rail", hinge.Transform, new Vector3((i == 0 ? -0.5f : 0.5f) * width, length * 0.5f, -0.08f), new Vector3(0.12f, length, 0.08f), LanePalette.WoodDark);
+        LaneMeshes.Piece("Sill", root.Transform, new Vector3(0f, 0.05f, -0.05f), new Vector3(width + 0.4f, 0.1f, 0.2f), LanePalette.WoodDark);
+
+        var wall = new SceneObject("Barrier", root.Transform);
+        var solid = wall.AddComponent<BoxCollider>();
+        solid.Size = new Vector3(width, 1f, 0.3f);
+        solid.Center = new Vector3(0f, 0.5f, 0.1f);
+        bridge.baseSolidCollider = solid;
+
+        var front = new SceneObject("Front", root.Transform);
+        var area = front.AddComponent<BoxCollider>();
+        area.Size = new Vector3(width, 1f, 1.6f);
+        area.Center = new Vector3(0f, 0.5f, -0.8f);
+        area.IsTrigger = true;
+        bridge.activeInteractablesColliderArea = area;
+        LaneMeshes.Piece("Mark", front.Transform, new Vector3(0f, 0.01f, -0.8f), new Vector3(width, 0.02f, 1.6f), LanePalette.WoodDark);
+
+        bridge.healthText = LaneLabels.Create("HealthLabel", root.Transform, new Vector3(0f, length + 0.45f, 0f), ((int)MathF.Ceiling(maxHealth)).ToString(), 0.55f);
+        return bridge;
+    }
+
+    /// <summary>
+    /// A block both sides push, between an end on each side at <paramref name="travel"/> from its start,
+    /// with a hole mark on the lane at each end.
+    /// </summary>
+    public static ObstaclePushablePresenter PushableBlock(string name, EngineTransform parent, Vector3 position, float size, float travel, float speed)
+    {
+        var root = new SceneObject(name, parent);
+        root.Transform.Position = position;
+        var block = root.AddComponent<ObstaclePushablePresenter>();
+        block.allyFraction = BotFraction.Ally;
+        block.enemyFraction = BotFraction.Enemy1;
+        block.allyFractionColor = LanePalette.Ally;
+        block.enemyFractionColor = LanePalette.Enemy;
+        block.movementSpeed = speed;
+        block.bottomPositionYDelta = -size;
+
+        block.bodyMeshRenderer = LaneMeshes.Piece("Body", root.Transform, new Vector3(0f, size * 0.5f, 0f), new Vector3(size), LanePalette.Enemy);
+        block.bodyMeshRenderer.SceneObject.AddComponent<BoxCollider>();
+        var area = root.AddComponent<BoxCollider>();
+        area.IsTrigger = true;
+        area.Size = new Vector3(size + 0.2f, size, size + 0.8f);
+        area.Center = new Vector3(0f, size * 0.5f, 0f);
+        block.activePushersColliderArea = area;
+        LaneMeshes.Piece("PushArea", root.Transform, new Vector3(0f, 0.01f, 0f), new Vector3(area.Size.X, 0.02f, area.Size.Z), LanePalette.Footprint);
+        block.pushersCountText = LaneLabels.Create("PointsLabel", root.Transform, new Vector3(0f, size + 0.4f, 0f), "0", 0.5f);
+
+        block.allyEndPoint = EndPoint("AllyEnd", parent, position + new Vector3(0f, 0f, travel));
+        block.enemyEndPoint = EndPoint("EnemyEnd", parent, position - new Vector3(0f, 0f, travel));
+        block.holesSpriteRenderers = [Hole(block.allyEndPoint, size), Hole(block.enemyEndPoint, size)];
+        return block;
+    }
+
+    /// <summary>A pair of portals: units of <paramref name="side"/> stepping into the first come out of the second.</summary>
+    public static (PortalPresenter In, PortalPresenter Out) Portals(string name, EngineTransform parent, Vector3 entry, Vector3 exit, BotFraction side)
+    {
+        var portalIn = Portal(name + "In", parent, entry, PortalType.In, side);
+        var portalOut = Portal(name + "Out", parent, exit, PortalType.Out, side);
+        portalIn.linkedPortal = portalOut;
+        portalOut.linkedPortal = portalIn;
+        return (portalIn, portalOut);
+    }
+
+    static PortalPresenter Portal(string name, EngineTransform parent, Vector3 position, PortalType type, BotFraction side)
+    {
+        var root = new SceneObject(name, parent);
+        root.Transform.Position = position;
+        var portal = root.AddComponent<PortalPresenter>();
+        portal.portalType = type;
+        portal.enterBotFraction = side;
+        var volume = root.AddComponent<SphereCollider>();
+        volume.Radius = 0.4f;
+        volume.Center = new Vector3(0f, 0.4f, 0f);
+        LaneMeshes.Piece("Disc", root.Transform, new Vector3(0f, 0.02f, 0f), new Vector3(0.9f, 0.02f, 0.9f), type == PortalType.In ? LanePalette.Portal : LanePalette.Portal * 0.7f, PrimitiveMesh.Cylinder);
+        return portal;
+    }
+
+    static EngineTransform EndPoint(string name, EngineTransform parent, Vector3 position)
+    {
+        var end = new SceneObject(name, parent);
+        end.Transform.Position = position;
+        return end.Transform;
+    }
+
+    static SpriteRenderer Hole(EngineTransform end, float size)
+    {
+        var hole = new SceneObject("Hole", end);
+        hole.Transform.LocalPosition = new Vector3(0f, 0.015f, 0f);
+        hole.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var sprite = hole.AddComponent<SpriteRenderer>();
+        sprite.Sprite = TextureFactory.RoundedRect(64, 64, 10, LanePalette.Hole with { A = 0.75f }, name: "hole").ToSprite(64f / (size + 0.1f));
+        return sprite;
+    }
+}

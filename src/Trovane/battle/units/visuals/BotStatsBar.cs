@@ -1,0 +1,95 @@
+using R3;
+using Trovane.Core;
+using Trovane.Engine.Tweens;
+using Trovane.Engine.UI;
+
+namespace Trovane.Components;
+
+/// <summary>A bar above a unit whose fill follows a value smoothly; announces when it is shown full.</summary>
+public class BotStatsBar : AComponent
+{
+    public Image? barImage;
+    public float maxValue = 1f;
+    public float smoothChangeDuration = 1f;
+    protected float _currentSmoothValue;
+    protected Tween? _smoothChangeTweener;
+    Func<float>? getShown;
+    Action<float>? setShown;
+
+    public ReactiveCommand OnMaxValueReached { get; } = new();
+    public float CurrentValue { get; protected set; }
+
+    protected override void OnDestroy()
+    {
+        _smoothChangeTweener?.Kill();
+        OnMaxValueReached.Dispose();
+    }
+
+    public void Setup(float max)
+    {
+        KillChange();
+        maxValue = max;
+        CurrentValue = max;
+        _currentSmoothValue = max;
+        SetFill(1f);
+    }
+
+    /// <summary>Changes the value at once and lets the fill follow; a change already on its way carries on to its own end.</summary>
+    public void ApplyChange(float change)
+    {
+        CurrentValue = Math.Clamp(CurrentValue + change, 0f, maxValue);
+        if (_smoothChangeTweener is { IsActive: true }) return;
+        StartSmoothChange(CurrentValue);
+    }
+
+    public void Kill()
+    {
+        CurrentValue = 0f;
+        KillChange();
+        StartSmoothChange(0f);
+    }
+
+    public void UpdateVisual() => SetFill(maxValue == 0f ? 0f : _currentSmoothValue / maxValue);
+
+    public bool IsMaxValue()
+    {
+        var difference = MathF.Abs(maxValue - _currentSmoothValue);
+        return difference < MathF.Max(0.000001f * MathF.Max(MathF.Abs(_currentSmoothValue), MathF.Abs(maxValue)), 8f * float.Epsilon);
+    }
+
+    protected void KillChange()
+    {
+        _smoothChangeTweener?.Kill();
+        _smoothChangeTweener = null;
+    }
+
+    void StartSmoothChange(float target)
+    {
+        // Made once, so value changes allocate no closures.
+        getShown ??= () => _currentSmoothValue;
+        setShown ??= SetShown;
+        _smoothChangeTweener = Tween.To(getShown, setShown, target, smoothChangeDuration);
+    }
+
+    void SetShown(float value)
+    {
+        _currentSmoothValue = value;
+        UpdateVisual();
+        if (IsMaxValue()) OnMaxValueReached.Execute(Unit.Default);
+    }
+
+    void SetFill(float fill)
+    {
+        if (barImage != null) barImage.FillAmount = fill;
+    }
+
+    protected override void CopyFrom(Trovane.Engine.Objects.Component source)
+    {
+        var s = (BotStatsBar)source;
+        barImage = s.barImage;
+        maxValue = s.maxValue;
+        smoothChangeDuration = s.smoothChangeDuration;
+    }
+
+    protected override void AfterCopy(Trovane.Engine.Objects.CopyMap map) => barImage = map.Map(barImage);
+}

@@ -1,0 +1,5 @@
+public enum SpriteAnimationState
+{
+    Playing = 0,
+    Paused = 1,
+}

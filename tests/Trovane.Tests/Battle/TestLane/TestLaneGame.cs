@@ -1,0 +1,24 @@
+using Trovane.Core;
+using Trovane.Engine.Hosting;
+using Trovane.Engine.Loop;
+
+namespace Trovane.Testing.Lane;
+
+/// <summary>The real game opening straight into the test lane, a regular level scene of its own.</summary>
+public sealed class TestLaneGame(TestLaneSettings? settings = null) : IGameDefinition
+{
+    public const string SceneName = "TestLane";
+
+    readonly TrovaneGame game = new();
+    readonly TestLaneSettings settings = settings ?? new TestLaneSettings();
+
+    public string FirstScene => SceneName;
+
+    public void Configure(Runtime runtime, HostEnvironment environment)
+    {
+        game.Configure(runtime, environment);
+        var scenes = new List<GameSceneEntry>(GameScenes.Fixed) { new(SceneName, typeof(SceneManagerRegularLevel)) };
+        runtime.Scenes.Register(SceneName, _ => TestLane.Build(settings));
+        runtime.Assets.RegisterTemplate(Bootstrapper.TEMPLATE_NAME, () => BackendTemplate.Build(scenes));
+    }
+}
