@@ -115,8 +115,10 @@ public sealed class UnitVisualsTests : BattleTest
         health.ApplyChange(-50f);
         health.ApplyChange(-500f);
         Assert.Equal(0f, health.CurrentValue);
+        Host.StepSeconds(0.3);
+        health.ApplyChange(20f);
         Host.StepSeconds(1.1);
-        Assert.Equal(0.75f, health.barImage!.FillAmount, 3); // the change under way ends where it was headed
+        Assert.Equal(0.1f, health.barImage!.FillAmount, 3); // a change under way turns toward the latest value
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Trovane.Core;
+using Trovane.Engine.Loop;
 using Trovane.Engine.Objects;
 using Trovane.Model;
 using Trovane.Presenters;
@@ -8,7 +9,13 @@ namespace Trovane.Components;
 /// <summary>The one persistent holder of the unit pools, so a pool and its clones outlive the level that made it.</summary>
 public sealed class PoolsContainer : AComponent
 {
-    public static PoolsContainer? Instance { get; private set; }
+    static readonly RuntimeSlot<PoolsContainer> _instance = new();
+
+    public static PoolsContainer? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     readonly List<ObjectPoolPresenter> _pools = new();
 

@@ -34,11 +34,14 @@ public class BotStatsBar : AComponent
         SetFill(1f);
     }
 
-    /// <summary>Changes the value at once and lets the fill follow; a change already on its way carries on to its own end.</summary>
+    /// <summary>
+    /// Changes the value at once and lets the fill follow. A change still on its way is turned toward
+    /// the new value from where the fill stands, so the bar never comes to rest on a stale value.
+    /// </summary>
     public void ApplyChange(float change)
     {
         CurrentValue = Math.Clamp(CurrentValue + change, 0f, maxValue);
-        if (_smoothChangeTweener is { IsActive: true }) return;
+        KillChange();
         StartSmoothChange(CurrentValue);
     }
 
