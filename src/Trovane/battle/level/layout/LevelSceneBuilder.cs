@@ -43,6 +43,7 @@ public static class LevelSceneBuilder
         var area = Marker<CannonSidewaysMovementAreaPresenter>("SidewaysArea", stage.Transform, firing, facing);
         area.MovementThresholdX = layout.SidewaysArea!.ThresholdX;
         area.LoseTrigger = LoseTrigger(area.Transform, layout.SidewaysArea.LoseTrigger);
+        stage.CannonSidewaysMovementArea = area;
 
         var objectives = Array.ConvertAll(layout.Objectives, objective => (Component)Objective(stage.Transform, objective));
         stage.stageObjectComponents = objectives;
