@@ -2,6 +2,8 @@ using System.Numerics;
 using Trovane.Battle.Levels;
 using Trovane.Controller;
 using Trovane.Core;
+using Trovane.Engine.Diagnostics;
+using Trovane.Engine.Hosting;
 using Trovane.Model;
 using Trovane.Presenters;
 
@@ -9,6 +11,10 @@ namespace Trovane.Tests.Battle.Level;
 
 public sealed class LevelLayoutTests : LevelTest
 {
+    const string BARE = "Bare";
+
+    protected override HeadlessHost Boot() => new(new LevelLayoutGame(Layout, BARE), DataFolder);
+
     static readonly LevelLayout Good = TestLevels.TwoStages;
 
     public static TheoryData<string, LevelLayout, string> Broken => new()
@@ -60,5 +66,15 @@ public sealed class LevelLayoutTests : LevelTest
     {
         var error = Assert.Throws<InvalidDataException>(() => LevelLayoutJson.Read("{ \"Stages\": [ { \"MovementPoints\": [[1, 2]] } ] }", "Levels/Level3.json"));
         Assert.StartsWith("Level file Levels/Level3.json does not read as a level:", error.Message);
+    }
+
+    [Fact]
+    public void A_level_scene_without_a_cannon_spawn_point_stops_at_initialise()
+    {
+        Assert.True(Host.StepUntil(() => Game.Initialized, 300));
+        LoadScene(BARE);
+        var errors = Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
+        Assert.Contains(errors, e => e.StartsWith("System.InvalidOperationException: Cannon spawn point not found"));
+        foreach (var error in errors) ExpectedErrors.Add(error);
     }
 }

@@ -7,6 +7,7 @@ namespace Trovane.Tests.Battle.Level;
 
 public sealed class LevelScenesTests : GameTest
 {
+
     [Fact]
     public void A_level_of_the_sequence_without_a_description_of_its_own_loads_the_placeholder_under_its_name()
     {
