@@ -1,4 +1,5 @@
 using Trovane.Core;
+using Trovane.Engine.Loop;
 using Trovane.Engine.Objects;
 using Trovane.Model;
 using Trovane.Presenters;
@@ -8,7 +9,9 @@ namespace Trovane.Components;
 /// <summary>The one persistent holder of the unit pools, so a pool and its clones outlive the level that made it.</summary>
 public sealed class PoolsContainer : AComponent
 {
-    public static PoolsContainer? Instance { get; private set; }
+    static readonly RuntimeSlot<PoolsContainer> _instance = new();
+
+    public static PoolsContainer? Instance => _instance.Value;
 
     readonly List<ObjectPoolPresenter> _pools = new();
 
@@ -17,12 +20,12 @@ public sealed class PoolsContainer : AComponent
     protected override void Awake()
     {
         base.Awake();
-        Instance = this;
+        _instance.Value = this;
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (_instance.Value == this) _instance.Value = null;
     }
 
     public void AddPool(ObjectPoolPresenter pool)
