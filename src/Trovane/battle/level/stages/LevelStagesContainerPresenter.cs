@@ -1,4 +1,5 @@
 using Trovane.Core;
+using Trovane.Engine.Loop;
 
 namespace Trovane.Presenters;
 
@@ -8,10 +9,10 @@ public class LevelStagesContainerPresenter : APresenter
     public RegularLevelStagePresenter[] LevelStagePresenters = [];
     public LevelFinishStagePresenter LevelFinishStagePresenter = null!;
 
-    static LevelStagesContainerPresenter? _instance;
+    static readonly RuntimeSlot<LevelStagesContainerPresenter> _instance = new();
 
     /// <summary>The loaded level's container; none once its scene has gone.</summary>
-    public static LevelStagesContainerPresenter? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public static LevelStagesContainerPresenter? Instance => _instance.Value is { IsAlive: true } ? _instance.Value : null;
 
     public RegularLevelStagePresenter? ActiveStage { get; private set; }
 
@@ -23,7 +24,7 @@ public class LevelStagesContainerPresenter : APresenter
     protected override void Awake()
     {
         base.Awake();
-        _instance = this;
+        _instance.Value = this;
     }
 
     /// <summary>Moves on to the next regular stage; callers check <see cref="IsLastStage"/> first.</summary>
