@@ -17,9 +17,17 @@ public class CannonAutomaticBarrelPresenter : CannonBarrelPresenter
 
     public void StartShooting()
     {
-        Fire();
+        FireAgain();
         _fireAccumulationDisposable?.Dispose();
-        _fireAccumulationDisposable = Observable.Interval(TimeSpan.FromSeconds(fireRate)).Subscribe(this, static (_, barrel) => barrel.Fire());
+        _fireAccumulationDisposable = Observable.Interval(TimeSpan.FromSeconds(fireRate)).Subscribe(this, static (_, barrel) => barrel.FireAgain());
+    }
+
+    // The clip lasts one period, so at a tick the last shot's clip may still be in its final frame, and
+    // a plain play would let it run out and lose this shot: a start and every tick begin the clip anew.
+    void FireAgain()
+    {
+        barrelShootAnimator.ResetCurrentAnimationTime();
+        Fire();
     }
 
     /// <summary>Ends the firing only: a shot clip already running plays to its end.</summary>

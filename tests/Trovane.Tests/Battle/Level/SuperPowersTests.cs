@@ -29,7 +29,7 @@ public sealed class SuperPowersTests : LevelTest
         _ = Stages;
         var cannon = new SceneObject("Cannon").AddComponent<CannonPresenter>();
         setter = cannon.SceneObject.AddComponent<CannonSuperPowerSetterPresenter>();
-        cannon.SuperPowerSetter = setter;
+        cannon.superPowerSetter = setter;
         Game.GetController<LevelObjectsController>().Cannon = cannon;
         return Game.GetController<SuperPowersController>();
     }

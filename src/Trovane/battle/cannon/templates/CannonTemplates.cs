@@ -55,6 +55,7 @@ public static class CannonTemplates
         cannon.barrelPresenter = Barrel<AdvancedCannonBarrelPresenter>(root.Transform, look, BotFraction.Ally);
         cannon.barrelPresenter.lightRoot = Light(cannon.barrelPresenter.Transform.Find(BodyPath)!, look.Size);
         cannon.energyBar = CannonEnergyBarTemplate.Build(root.Transform, new Vector3(0f, BarrelHeight * look.Size + 1.1f, -0.5f));
+        cannon.superPowerSetter = CannonSuperPowerSetterTemplate.Build(cannon, look);
         return cannon;
     }
 
@@ -113,7 +114,7 @@ public static class CannonTemplates
         return spawner;
     }
 
-    static EngineTransform Cart(EngineTransform parent, float s)
+    public static EngineTransform Cart(EngineTransform parent, float s)
     {
         var cart = new SceneObject("Cart", parent);
         Part("Frame", cart.Transform, PrimitiveMesh.Box, new Vector3(0f, 0.42f * s, 0f), new Vector3(1.1f * s, 0.28f * s, 1.3f * s), CannonLook.Cart, 0f);
