@@ -5,6 +5,7 @@ using Trovane.Core;
 using Trovane.Engine.Objects;
 using Trovane.Model;
 using Trovane.Presenters;
+using Trovane.Presenters.Templates;
 using Trovane.Ui.Screens;
 
 namespace Trovane.Tests.Battle.Level;
@@ -27,9 +28,11 @@ public sealed class SuperPowersTests : LevelTest
     SuperPowersController StartWithCannon()
     {
         _ = Stages;
-        var cannon = new SceneObject("Cannon").AddComponent<CannonPresenter>();
-        setter = cannon.SceneObject.AddComponent<CannonSuperPowerSetterPresenter>();
-        cannon.superPowerSetter = setter;
+        var cannon = Trovane.Engine.Assets.Resources.LoadTemplate(CannonTemplates.PathOf(CannonName.Cannon1))!.Instantiate().GetComponent<CannonPresenter>()!;
+        cannon.Initialize();
+        setter = cannon.SuperPowerSetter;
+        // The extra cannon starts on the touchpad's first touch.
+        ScreensManager.Instance!.Display(ScreenName.PlayerInput, new PlayerInputScreenInitData());
         Game.GetController<LevelObjectsController>().Cannon = cannon;
         return Game.GetController<SuperPowersController>();
     }

@@ -120,6 +120,7 @@ public static class LevelSceneBuilder
         look.Transform.LocalPosition = new Vector3(0f, size.Y * 0.5f, 0f);
         look.Transform.LocalScale = size;
         look.AddComponent<MeshRenderer>().Material.Color = LanePalette.EnemyDark;
+        look.AddComponent<VisualRootPresenter>();
         return building;
     }
 
