@@ -5,7 +5,6 @@ using Trovane.Core;
 using Trovane.Engine.Objects;
 using Trovane.Model;
 using Trovane.Presenters;
-using Trovane.Presenters.Templates;
 using Trovane.Ui.Screens;
 
 namespace Trovane.Tests.Battle.Level;
@@ -28,12 +27,9 @@ public sealed class SuperPowersTests : LevelTest
     SuperPowersController StartWithCannon()
     {
         _ = Stages;
-        var cannon = Trovane.Engine.Assets.Resources.LoadTemplate(CannonTemplates.PathOf(CannonName.Cannon1))!.Instantiate().GetComponent<CannonPresenter>()!;
-        cannon.Initialize();
-        setter = cannon.SuperPowerSetter;
+        setter = Game.GetController<LevelObjectsController>().Cannon!.SuperPowerSetter;
         // The extra cannon starts on the touchpad's first touch.
         ScreensManager.Instance!.Display(ScreenName.PlayerInput, new PlayerInputScreenInitData());
-        Game.GetController<LevelObjectsController>().Cannon = cannon;
         return Game.GetController<SuperPowersController>();
     }
 
