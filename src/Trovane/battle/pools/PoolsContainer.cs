@@ -11,11 +11,7 @@ public sealed class PoolsContainer : AComponent
 {
     static readonly RuntimeSlot<PoolsContainer> _instance = new();
 
-    public static PoolsContainer? Instance
-    {
-        get => _instance.Value;
-        private set => _instance.Value = value;
-    }
+    public static PoolsContainer? Instance => _instance.Value;
 
     readonly List<ObjectPoolPresenter> _pools = new();
 
@@ -24,12 +20,12 @@ public sealed class PoolsContainer : AComponent
     protected override void Awake()
     {
         base.Awake();
-        Instance = this;
+        _instance.Value = this;
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (_instance.Value == this) _instance.Value = null;
     }
 
     public void AddPool(ObjectPoolPresenter pool)
