@@ -13,9 +13,9 @@ namespace Trovane.Bench;
 /// <summary>
 /// The sprite benchmark's scene drawn the way a hand-written Raylib-cs program would: the same camera
 /// matrices, meshes and quads, sorted back to front, one texture bind and one begin and end for them
-/// all, with raylib's default shader (ours mixes the flash in its own shader, in the same pass). It reads the units' positions from their transforms and
-/// draws every quad (no culling), so it is, if anything, a little generous to itself only in skipping
-/// the engine's component lists.
+/// all with raylib's default shader (ours mixes the flash in its own shader, in the same pass), the
+/// same quads culled by the same sphere test. It reads the
+/// units' positions from their transforms but skips the engine's component lists, lookups and checks.
 /// </summary>
 sealed class BareSpriteScene : IDisposable
 {
@@ -24,6 +24,7 @@ sealed class BareSpriteScene : IDisposable
     readonly Vector3[][] corners;
     readonly float[] depths;
     readonly int[] order;
+    readonly float reach;
     readonly uint texture;
     readonly Vector2 uvMin, uvMax;
     readonly Vector2[] uvOffset;
@@ -46,6 +47,7 @@ sealed class BareSpriteScene : IDisposable
         var first = sprites[0].Sprite!;
         texture = GpuTextures.Get(first.Texture).Id;
         (uvMin, uvMax) = first.Uv;
+        reach = first.Size.Length();
         // Each unit keeps its tilt, so its corners are fixed offsets from its position; sprites differ only in their atlas column.
         corners = sprites.Select(s =>
         {
@@ -71,17 +73,19 @@ sealed class BareSpriteScene : IDisposable
             RL.DrawMesh(meshIsPlane[i] ? plane : box, material, meshWorlds[i]);
         }
         RlglApi.DisableDepthMask();
-        var eye = camera.Transform.Position;
-        var forward = camera.Transform.Forward;
+        var matrices = camera.Matrices;
+        var shown = 0;
         for (var i = 0; i < units.Length; i++)
         {
-            order[i] = i;
-            depths[i] = -Vector3.Dot(units[i].Position - eye, forward);
+            var centre = Vector3.Transform(units[i].Position, view);
+            if (!matrices.MayShow(centre, reach)) continue;
+            order[shown] = i;
+            depths[shown++] = -centre.Z;
         }
-        Array.Sort(depths, order);
+        Array.Sort(depths, order, 0, shown);
         RlglApi.SetTexture(texture);
         RlglApi.Begin(DrawMode.Quads);
-        for (var k = 0; k < order.Length; k++) Quad(order[k]);
+        for (var k = 0; k < shown; k++) Quad(order[k]);
         RlglApi.End();
         RlglApi.SetTexture(0);
         RlglApi.DrawRenderBatchActive();

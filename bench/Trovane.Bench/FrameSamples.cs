@@ -36,11 +36,11 @@ public sealed class FrameSamples
         return side.Result();
     }
 
-    /// <summary>Times two frames side by side in one run, in alternating order.</summary>
-    public static (FrameSamples First, FrameSamples Second) MeasurePair(Action first, Action second, Action? before = null, int count = 300)
+    /// <summary>Times two frames side by side in one run, in alternating order, each between the untimed <paramref name="before"/> and <paramref name="after"/>.</summary>
+    public static (FrameSamples First, FrameSamples Second) MeasurePair(Action first, Action second, Action? before = null, Action? after = null, int count = 300)
     {
-        var a = new Side(first, before, count);
-        var b = new Side(second, before, count);
+        var a = new Side(first, before, count, after);
+        var b = new Side(second, before, count, after);
         WarmUp(a, b);
         for (var block = 0; !a.Full || !b.Full; block++)
         {
@@ -69,7 +69,7 @@ public sealed class FrameSamples
         }
     }
 
-    sealed class Side(Action timed, Action? before, int count)
+    sealed class Side(Action timed, Action? before, int count, Action? after = null)
     {
         readonly double[] samples = new double[count];
         readonly double[] block = new double[BlockFrames];
@@ -89,6 +89,7 @@ public sealed class FrameSamples
                 var start = Stopwatch.GetTimestamp();
                 timed();
                 block[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                after?.Invoke();
                 if (!record) continue;
                 allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
                 samples[recorded++] = block[i];

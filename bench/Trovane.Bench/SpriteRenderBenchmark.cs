@@ -13,8 +13,10 @@ namespace Trovane.Bench;
 /// <summary>
 /// Frame time of a lane of tilted sprite units over a ground plane and a few buildings, drawn in a real
 /// 540x960 window (run under xvfb-run for software GL), side by side with bare Raylib-cs drawing the
-/// same quads (<see cref="BareSpriteScene"/>). Only the drawing is timed; the units walk between frames.
-/// Uncapped, so the medians show the headroom below 16.7 ms.
+/// same quads (<see cref="BareSpriteScene"/>). Timed: the scene drawn into the backend's batch and
+/// flushed, for the whole frame; then the same without the present, where software GL rasterizes
+/// the frame (identical work for both sides), which leaves the cost of drawing itself. The units walk
+/// between frames, untimed. Uncapped, so the frame medians show the headroom below 16.7 ms.
 /// </summary>
 public static class SpriteRenderBenchmark
 {
@@ -43,7 +45,7 @@ public static class SpriteRenderBenchmark
         RL.SetTargetFPS(0);
         try
         {
-            Console.WriteLine("units  ours median (ms)  ours 95th (ms)  bare median (ms)  bare 95th (ms)  ratio  ours allocated per frame (bytes)");
+            Console.WriteLine("units  timed            ours median (ms)  ours 95th (ms)  bare median (ms)  bare 95th (ms)  ratio  ours allocated per frame (bytes)");
             foreach (var count in new[] { 250, 1000, 2000 }) Measure(count);
         }
         finally
@@ -97,9 +99,21 @@ public static class SpriteRenderBenchmark
         using var bare = new BareSpriteScene(camera, meshes, sprites);
         // Delegates made once, so the frames themselves allocate nothing.
         Action renderOurs = runtime.Render, renderBare = bare.Draw;
-        var (ours, raw) = FrameSamples.MeasurePair(() => Draw(renderOurs), () => Draw(renderBare), () => runtime.Frame(1f / 60f));
-        Console.WriteLine($"{count,5}  {ours.Median,16:F2}  {ours.P95,14:F2}  {raw.Median,16:F2}  {raw.P95,14:F2}  {ours.Median / raw.Median,5:F2}  {ours.AllocatedPerFrame,32}");
+        Action walk = () => runtime.Frame(1f / 60f);
+        var (ours, raw) = FrameSamples.MeasurePair(() => Draw(renderOurs), () => Draw(renderBare), walk);
+        Print(count, "whole frame", ours, raw);
+        Action begin = () =>
+        {
+            walk();
+            RL.BeginDrawing();
+            RL.ClearBackground(Raylib_cs.Color.Black);
+        };
+        (ours, raw) = FrameSamples.MeasurePair(renderOurs, renderBare, begin, RL.EndDrawing);
+        Print(count, "drawing, no present", ours, raw);
     }
+
+    static void Print(int count, string timed, FrameSamples ours, FrameSamples raw) =>
+        Console.WriteLine($"{count,5}  {timed,-19}  {ours.Median,16:F3}  {ours.P95,14:F3}  {raw.Median,16:F3}  {raw.P95,14:F3}  {ours.Median / raw.Median,5:F2}  {ours.AllocatedPerFrame,32}");
 
     static void Draw(Action scene)
     {

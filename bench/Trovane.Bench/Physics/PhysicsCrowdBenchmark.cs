@@ -15,8 +15,9 @@ namespace Trovane.Bench.Physics;
 /// A lane of N units, half of each side, walking into each other with their velocity set on every
 /// step, under the game's layers (each side first on its speed-up layer, then on its unit layer),
 /// with contact callbacks on every unit and two gates across the lane. The same bodies run in a bare
-/// Jitter2 world, stepped in turn with the game's so both see the same machine load; the ratio of
-/// the median step times is the physics layer's own cost.
+/// Jitter2 world, stepped in turn with the game's (first one, then the other) so both see the same
+/// machine load; the ratio of the median step times is the physics layer's own cost. Allocations are
+/// those of the steady steps, after the last new high of touching pairs.
 /// </summary>
 public static class PhysicsCrowdBenchmark
 {
@@ -31,7 +32,7 @@ public static class PhysicsCrowdBenchmark
     public static void Run()
     {
         Measure(500, print: false);
-        Console.WriteLine("units  layer step (ms)  bare Jitter2 (ms)  ratio  layer bytes/step  bare bytes/step  touching pairs  enters  gate events");
+        Console.WriteLine("units  layer step (ms)  bare Jitter2 (ms)  ratio  layer bytes/step  bare bytes/step  steady steps  touching pairs  enters  gate events");
         foreach (var count in new[] { 100, 500, 2000, 5000 }) Measure(count, print: true);
     }
 
@@ -42,22 +43,44 @@ public static class PhysicsCrowdBenchmark
         var gameSamples = new double[MeasuredSteps];
         var bareSamples = new double[MeasuredSteps];
         long gameBytes = 0, bareBytes = 0, pairs = 0;
+        int peakPairs = 0, steadySteps = 0;
         for (var i = 0; i < WarmUpSteps + MeasuredSteps; i++)
         {
             if (i == SpeedUpEndsAt) game.Lane.LeaveSpeedUp();
-            var (gameMs, gameAllocated) = Measure(game.Step);
-            var (bareMs, bareAllocated) = Measure(bare.Step);
+            // Alternate which world steps first, so neither always finds the caches the other left.
+            (double ms, long bytes) gameStep, bareStep;
+            if (i % 2 == 0)
+            {
+                gameStep = Measure(game.Step);
+                bareStep = Measure(bare.Step);
+            }
+            else
+            {
+                bareStep = Measure(bare.Step);
+                gameStep = Measure(game.Step);
+            }
+            var tracked = game.Physics.TrackedCollisionPairs;
+            if (tracked > peakPairs)
+            {
+                // While the crowd packs tighter the pair tables grow, which is not a steady frame's cost:
+                // allocations count only from the last new high of touching pairs on.
+                peakPairs = tracked;
+                gameBytes = bareBytes = 0;
+                steadySteps = 0;
+            }
             if (i < WarmUpSteps) continue;
-            gameSamples[i - WarmUpSteps] = gameMs;
-            bareSamples[i - WarmUpSteps] = bareMs;
-            gameBytes += gameAllocated;
-            bareBytes += bareAllocated;
-            pairs += game.Physics.TrackedCollisionPairs;
+            gameSamples[i - WarmUpSteps] = gameStep.ms;
+            bareSamples[i - WarmUpSteps] = bareStep.ms;
+            gameBytes += gameStep.bytes;
+            bareBytes += bareStep.bytes;
+            steadySteps++;
+            pairs += tracked;
         }
         if (!print) return;
         var layer = Median(gameSamples);
         var jitter = Median(bareSamples);
-        Console.WriteLine($"{count,5}  {layer,15:F3}  {jitter,17:F3}  {layer / jitter,5:F2}  {gameBytes / MeasuredSteps,16}  {bareBytes / MeasuredSteps,15}  {pairs / MeasuredSteps,14}  {game.Lane.Enters,6}  {game.Lane.GateEvents,11}");
+        var steady = Math.Max(1, steadySteps);
+        Console.WriteLine($"{count,5}  {layer,15:F3}  {jitter,17:F3}  {layer / jitter,5:F2}  {gameBytes / steady,16}  {bareBytes / steady,15}  {steadySteps,12}  {pairs / MeasuredSteps,14}  {game.Lane.Enters,6}  {game.Lane.GateEvents,11}");
     }
 
     static (double ms, long bytes) Measure(Action step)

@@ -76,6 +76,9 @@ public sealed class Canvas : Component
     /// <summary>The drawing list it was last found in, and the one it was last placed in.</summary>
     internal long ListedIn, PlacedIn;
 
+    /// <summary>Whether it was a root canvas when last listed (finding that out walks up the hierarchy).</summary>
+    internal bool ListedAsRoot;
+
     internal bool IsScreenSpace => RenderMode != RenderMode.WorldSpace;
 
     internal Vector2 RootSize(RectTransform self) =>

@@ -22,8 +22,11 @@ sealed class CanvasOrder
         for (var i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
-            if (!c.IsSortingUnit || !c.SceneObject.ActiveInHierarchy) continue;
+            if (!c.SceneObject.ActiveInHierarchy) continue;
+            var root = c.IsRoot;
+            if (!root && !c.OverrideSorting) continue;
             c.ListedIn = list;
+            c.ListedAsRoot = root;
             c.SortKey = c.SortingOrder;
             c.CameraDistance = eye is { } e && c.RenderMode == RenderMode.WorldSpace ? Vector3.DistanceSquared(e, c.Transform.Position) : 0f;
         }

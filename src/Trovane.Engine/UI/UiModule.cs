@@ -100,24 +100,25 @@ public sealed class UiModule : EngineModule
 
     void Collect(Canvas unit, Camera? main)
     {
-        if (!TryCanvasToScreen(unit.Root, main, out var canvasToScreen)) return;
+        var root = unit.ListedAsRoot ? unit : unit.Root;
+        if (!TryCanvasToScreen(root, main, out var canvasToScreen)) return;
         var rt = unit.RectTransform;
         var parent = unit.Transform.Parent?.SceneObject;
-        var alpha = parent == null ? 1f : CanvasGroup.AlphaOf(parent);
+        var alpha = UnderOwnGroups(unit.SceneObject, parent == null ? 1f : CanvasGroup.AlphaOf(parent));
         var clipped = false;
         var clip = default(UiRect);
         if (parent != null) ClipOf(parent, ref clip, ref clipped);
-        Visit(unit.SceneObject, rt.Size, rt.Pivot, rt.ToCanvas, canvasToScreen, clip, clipped, alpha);
+        // A root's size and placement are its own (asking the element would look for its canvas again).
+        if (unit.ListedAsRoot) Visit(unit.SceneObject, unit.RootSize(rt), rt.Pivot, unit.RootMatrix(rt), canvasToScreen, clip, clipped, alpha);
+        else Visit(unit.SceneObject, rt.Size, rt.Pivot, rt.ToCanvas, canvasToScreen, clip, clipped, alpha);
     }
 
+    /// <summary>Lists an element's graphics and then its children's; <paramref name="alpha"/> already counts its own groups.</summary>
     void Visit(SceneObject obj, Vector2 size, Vector2 pivot, Matrix3x2 toCanvas, Matrix3x2 canvasToScreen, UiRect clip, bool clipped, float alpha)
     {
         var rect = new UiRect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
         var toScreen = toCanvas * canvasToScreen;
         var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is CanvasGroup { Enabled: true, IsAlive: true } group)
-                alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
@@ -139,13 +140,10 @@ public sealed class UiModule : EngineModule
         for (var i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i).SceneObject;
-            if (!child.ActiveInHierarchy) continue;
-            var childCanvas = child.GetComponent<Canvas>();
-            if (childCanvas != null && childCanvas.IsSortingUnit) continue;
-            var crt = child.GetComponent<RectTransform>();
-            if (crt == null) continue;
+            var childAlpha = alpha;
+            if (!child.ActiveInHierarchy || ElementOf(child, ref childAlpha) is not { } crt) continue;
             var childSize = size * (crt.AnchorMax - crt.AnchorMin) + crt.SizeDelta;
-            Visit(child, childSize, crt.Pivot, crt.LocalMatrix(size, pivot) * toCanvas, canvasToScreen, clip, clipped, alpha);
+            Visit(child, childSize, crt.Pivot, crt.LocalMatrix(size, pivot) * toCanvas, canvasToScreen, clip, clipped, childAlpha);
         }
     }
 
@@ -162,6 +160,36 @@ public sealed class UiModule : EngineModule
         }
         return root.TryWorldToScreen(projection, out toScreen);
     }
+
+    /// <summary>
+    /// A child's rectangle, with <paramref name="alpha"/> taken under its own canvas groups, unless it has
+    /// no rectangle or is a canvas drawn on its own; one pass over its components.
+    /// </summary>
+    static RectTransform? ElementOf(SceneObject child, ref float alpha)
+    {
+        RectTransform? rect = null;
+        var components = child.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsAlive) continue;
+            if (c is Canvas canvas && canvas.IsSortingUnit) return null;
+            if (rect == null && c is RectTransform r) rect = r;
+            alpha = UnderGroup(c, alpha);
+        }
+        return rect;
+    }
+
+    /// <summary>The alpha under an object's own canvas groups, in component order.</summary>
+    static float UnderOwnGroups(SceneObject obj, float alpha)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++) alpha = UnderGroup(components[i], alpha);
+        return alpha;
+    }
+
+    static float UnderGroup(Component c, float alpha) =>
+        c is CanvasGroup { Enabled: true, IsAlive: true } group ? group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha : alpha;
 
     static bool IsEmpty(UiRect r) => r.Width <= 0f || r.Height <= 0f;
 

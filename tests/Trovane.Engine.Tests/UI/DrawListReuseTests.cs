@@ -106,4 +106,23 @@ public sealed class DrawListReuseTests : UiTest
         Assert.Equal(clicks, pad.Clicks);
         Assert.Equal(raiseCover, cover.ActiveSelf);
     }
+
+    [Fact]
+    public void Listed_alpha_combines_the_groups_down_the_tree_and_follows_their_changes()
+    {
+        var canvas = UiBuilder.Canvas("C");
+        var rootGroup = canvas.SceneObject.AddComponent<CanvasGroup>();
+        var panel = UiBuilder.Element("Panel", canvas, new Vector2(600, 600));
+        var panelGroup = panel.SceneObject.AddComponent<CanvasGroup>();
+        var image = UiBuilder.Image("Image", panel, Color.White, new Vector2(200, 200));
+        rootGroup.Alpha = 0.5f;
+        panelGroup.Alpha = 0.4f;
+        DrawnFrames(1);
+        Assert.Equal(0.2f, Assert.Single(Ui.BuildDrawListForWindow(), i => i.Graphic == image).Alpha, 4);
+
+        panelGroup.IgnoreParentGroups = true;
+        rootGroup.Alpha = 0.1f;
+        DrawnFrames(1);
+        Assert.Equal(0.4f, Assert.Single(Ui.BuildDrawListForWindow(), i => i.Graphic == image).Alpha, 4);
+    }
 }
