@@ -17,11 +17,13 @@ namespace Trovane.Bench;
 
 /// <summary>
 /// The test lane with 1,000 live units (both sides, champions with their bars among them) in a real
-/// 540x960 window without vertical sync: the whole frame (simulation and drawing) as frames per second,
-/// the simulation alone, then the drawing alone beside bare Raylib-cs drawing the same meshes and the same number of textured
-/// billboards in the same run. Units stand where they were spawned (walking, they would cross the
-/// gates and leave the lane) and keep animating; a share of them is hit every few frames, so about
-/// one in eight is flashing at any time. Run under xvfb-run for software GL.
+/// 540x960 window without vertical sync: the whole frame (simulation and drawing) as frames per
+/// second, the simulation alone, and the drawing alone beside bare Raylib-cs drawing the same meshes
+/// and the same number of textured billboards in the same run; last, the lane drawn without its units
+/// and a frame that only clears and swaps, to show where the time goes. Units stand where they were
+/// spawned (walking, they would cross the gates and leave the lane) and keep animating; a share of
+/// them is hit every few frames, so about one in eight is flashing at any time. Run under xvfb-run
+/// for software GL.
 /// </summary>
 public static class BattleDrawBenchmark
 {
@@ -82,12 +84,17 @@ public static class BattleDrawBenchmark
         var simulation = FrameSamples.Measure(frame);
         var (ours, raw) = FrameSamples.MeasurePair(() => Draw(renderOurs), () => Draw(renderBare), frame);
         var drawn = runtime.RequireModule<RaylibRenderModule>().DrawnItems;
-        Console.WriteLine($"units {Units} ({drawn} quads drawn in the last frame)");
+        // What the units add: the same lane drawn without them, and a frame that only clears and swaps.
+        foreach (var sprite in sprites) sprite.Enabled = false;
+        var (laneAlone, empty) = FrameSamples.MeasurePair(() => Draw(renderOurs), () => Draw(Nothing), frame);
+        Console.WriteLine($"units {Units}, lane meshes {meshes.Count} ({drawn} meshes and quads drawn in the last frame)");
         Console.WriteLine("                        median (ms)  95th (ms)  fps at median  allocated per frame (bytes)");
         Console.WriteLine($"whole frame, ours       {whole.Median,11:F2}  {whole.P95,9:F2}  {1000 / whole.Median,13:F0}  {whole.AllocatedPerFrame,27}");
         Console.WriteLine($"simulation only, ours   {simulation.Median,11:F2}  {simulation.P95,9:F2}  {1000 / simulation.Median,13:F0}  {simulation.AllocatedPerFrame,27}");
         Console.WriteLine($"drawing only, ours      {ours.Median,11:F2}  {ours.P95,9:F2}  {1000 / ours.Median,13:F0}  {ours.AllocatedPerFrame,27}");
         Console.WriteLine($"drawing only, bare      {raw.Median,11:F2}  {raw.P95,9:F2}  {1000 / raw.Median,13:F0}");
+        Console.WriteLine($"drawing, lane alone     {laneAlone.Median,11:F2}  {laneAlone.P95,9:F2}  {1000 / laneAlone.Median,13:F0}");
+        Console.WriteLine($"drawing, empty frame    {empty.Median,11:F2}  {empty.P95,9:F2}  {1000 / empty.Median,13:F0}");
         Console.WriteLine($"ours / bare fps (drawing): {raw.Median / ours.Median:F2}");
     }
 
@@ -125,6 +132,8 @@ public static class BattleDrawBenchmark
         }
         return bots;
     }
+
+    static void Nothing() { }
 
     static void Draw(Action scene)
     {

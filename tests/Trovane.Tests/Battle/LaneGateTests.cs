@@ -106,6 +106,50 @@ public sealed class LaneGateTests : LaneTest
     }
 
     [Fact]
+    public void A_gate_that_reacts_on_leaving_multiplies_a_unit_once_it_is_through()
+    {
+        Lane.PrepareUnits();
+        var gate = Build(() =>
+        {
+            var built = GateTemplates.Multiplication("ExitGate", null, 2, 3f, BotFraction.Ally);
+            built.useOnTriggerExit = true;
+            built.Position = new Vector3(20f, 0f, 0f);
+            return built;
+        });
+        var unit = UnitBefore(gate, BotFraction.Ally);
+        Host.StepSeconds(0.25);
+        Assert.Single(LiveUnits());
+        Host.StepSeconds(0.5);
+        Assert.Equal(2, LiveUnits().Count);
+        unit.Position = gate.Position;
+        Host.StepSeconds(0.5);
+        Assert.Equal(2, LiveUnits().Count);
+    }
+
+    [Fact]
+    public void A_death_gate_is_solid_and_a_super_power_gate_shows_only_when_switched_on()
+    {
+        Lane.PrepareUnits();
+        var death = Build(() =>
+        {
+            var built = GateTemplates.Death("DeathGate", null, 3f, BotFraction.Ally);
+            built.Position = new Vector3(20f, 0f, 0f);
+            return built;
+        });
+        Assert.False(death.collider.IsTrigger);
+        var unit = UnitBefore(death, BotFraction.Ally);
+        Host.StepSeconds(1);
+        Assert.True(unit.Position.Z < death.Position.Z);
+
+        var extra = Build(() => GateTemplates.SuperPower("ExtraGate", null, 1, 3f, BotFraction.Ally));
+        Assert.Equal("X1", extra.text.Value);
+        extra.SetActivate(false);
+        Assert.False(extra.SceneObject.ActiveSelf);
+        extra.SetActivate(true);
+        Assert.True(extra.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_big_mob_through_an_X2_gate_yields_one_ordinary_mob()
     {
         var gate = PreparedAllyGate();
@@ -121,8 +165,7 @@ public sealed class LaneGateTests : LaneTest
     public void The_gate_super_power_hides_an_upgradable_gate_and_puts_an_X10_gate_in_its_place()
     {
         _ = Lane;
-        var gate = new Template("UpgradableGate", () => GateTemplates.Upgradable("UpgradableGate", null, 2, 10, 5.1f, BotFraction.Ally).SceneObject)
-            .Instantiate().GetComponent<MultiplicationGatePresenter>()!;
+        var gate = Build(() => GateTemplates.Upgradable("UpgradableGate", null, 2, 10, 5.1f, BotFraction.Ally));
         // Lights sit at the ends of a panel wider than the default: the left one 1.0 further left.
         Assert.Equal(-0.5f * GateTemplates.DEFAULT_WIDTH - 1f, gate.Transform.Find("LeftLight")!.LocalPosition.X, 3);
         Assert.Equal(0.5f * GateTemplates.DEFAULT_WIDTH + 1f, gate.Transform.Find("RightLight")!.LocalPosition.X, 3);

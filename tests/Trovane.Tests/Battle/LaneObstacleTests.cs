@@ -17,8 +17,6 @@ public sealed class LaneObstacleTests : LaneTest
 
     protected override TestLaneSettings Settings => new() { AutoStart = false };
 
-    static T Build<T>(Func<T> build) where T : Component => new Template(typeof(T).Name, () => build().SceneObject).Instantiate().GetComponent<T>()!;
-
     /// <summary>A bridge off the lane that enemies wear, with room in front of it for a crowd.</summary>
     BridgePresenter WideBridge()
     {

@@ -40,5 +40,9 @@ public abstract class LaneTest : GameTest
         return units;
     }
 
+    /// <summary>Lane pieces built whole before they wake, as a scene or template builds them.</summary>
+    protected static T Build<T>(Func<T> build) where T : Engine.Objects.Component =>
+        new Engine.Assets.Template(typeof(T).Name, () => build().SceneObject).Instantiate().GetComponent<T>()!;
+
     protected static ObjectPool PoolOf(ObjectPoolPresenter presenter) => presenter.GetComponent<ObjectPool>()!;
 }

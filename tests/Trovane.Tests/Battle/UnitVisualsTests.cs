@@ -115,8 +115,10 @@ public sealed class UnitVisualsTests : BattleTest
         health.ApplyChange(-50f);
         health.ApplyChange(-500f);
         Assert.Equal(0f, health.CurrentValue);
+        Host.StepSeconds(0.3);
+        health.ApplyChange(20f);
         Host.StepSeconds(1.1);
-        Assert.Equal(0.75f, health.barImage!.FillAmount, 3); // the change under way ends where it was headed
+        Assert.Equal(0.1f, health.barImage!.FillAmount, 3); // a change under way turns toward the latest value
     }
 
     [Fact]
@@ -132,5 +134,17 @@ public sealed class UnitVisualsTests : BattleTest
             Assert.True(offset.Z > 0.3f, $"{offset}");
             Assert.True(offset.Y > 1f, $"{offset}");
         }
+    }
+
+    [Fact]
+    public void A_champion_leaving_the_lane_disappears_in_a_puff_where_it_stood()
+    {
+        StartLevel();
+        var champion = SpawnChampion(ChampionName.Champion1, BotFraction.Ally, new Vector3(1.5f, 0, 3));
+        Host.Step();
+        var at = champion.Position;
+        Pools.DespawnChampion(champion, ChampionName.Champion1);
+        Host.Step();
+        Assert.Contains(Runtime.Scenes.FindAll<ParticleSystem>(), p => p.IsPlaying && Vector3.Distance(p.Transform.Position, at) < 0.01f);
     }
 }

@@ -4,7 +4,11 @@ using Trovane.Engine.Loop;
 
 namespace Trovane.Testing.Lane;
 
-/// <summary>The real game opening straight into the test lane, a regular level scene of its own.</summary>
+/// <summary>
+/// The real game opening straight into the test lane, a regular level scene of its own. Boot it like the
+/// game (a headless host, <c>GameBoot.Start</c> with a window, or the desktop host); once the scene has
+/// started, <see cref="TestLane"/> is found in it and, unless the settings say otherwise, the battle runs.
+/// </summary>
 public sealed class TestLaneGame(TestLaneSettings? settings = null) : IGameDefinition
 {
     public const string SceneName = "TestLane";

@@ -42,17 +42,12 @@ public static class GateTemplates
         return gate;
     }
 
-    public static DeathGatePresenter Death(string name, EngineTransform? parent, float width, params BotFraction[] fractions)
-    {
-        var gate = Frame<DeathGatePresenter>(name, parent, width, fractions, DeathPanel(), LanePalette.EnemyDark);
-        gate.collider.IsTrigger = false;
-        return gate;
-    }
+    public static DeathGatePresenter Death(string name, EngineTransform? parent, float width, params BotFraction[] fractions) =>
+        Frame<DeathGatePresenter>(name, parent, width, fractions, DeathPanel(), LanePalette.EnemyDark);
 
     static T Multiplying<T>(string name, EngineTransform? parent, uint factor, float width, BotFraction[] fractions, Color edge) where T : MultiplicationGatePresenter, new()
     {
         var gate = Frame<T>(name, parent, width, fractions, MultiplicationPanel(edge), LanePalette.AllyDark);
-        gate.collider.IsTrigger = true;
         gate.text = LaneLabels.Create("Label", gate.Transform, new Vector3(0f, HEIGHT * 0.5f, -DEPTH), "", HEIGHT * 0.6f, 1.6f);
         gate.text.Color = edge == LanePalette.Ally ? Color.White : LanePalette.Gold;
         gate.SetMultiplier(factor);

@@ -15,13 +15,14 @@ public class BotStatsBar : AComponent
     protected Tween? _smoothChangeTweener;
     Func<float>? getShown;
     Action<float>? setShown;
+    Action? changeEnded;
 
     public ReactiveCommand OnMaxValueReached { get; } = new();
     public float CurrentValue { get; protected set; }
 
     protected override void OnDestroy()
     {
-        _smoothChangeTweener?.Kill();
+        KillChange();
         OnMaxValueReached.Dispose();
     }
 
@@ -34,11 +35,14 @@ public class BotStatsBar : AComponent
         SetFill(1f);
     }
 
-    /// <summary>Changes the value at once and lets the fill follow; a change already on its way carries on to its own end.</summary>
+    /// <summary>
+    /// Changes the value at once and lets the fill follow. A change still on its way is turned toward
+    /// the new value from where the fill stands, so the bar never comes to rest on a stale value.
+    /// </summary>
     public void ApplyChange(float change)
     {
         CurrentValue = Math.Clamp(CurrentValue + change, 0f, maxValue);
-        if (_smoothChangeTweener is { IsActive: true }) return;
+        KillChange();
         StartSmoothChange(CurrentValue);
     }
 
@@ -65,10 +69,12 @@ public class BotStatsBar : AComponent
 
     void StartSmoothChange(float target)
     {
-        // Made once, so value changes allocate no closures.
+        // Made once, so value changes allocate no closures; the tween is recycled once it ends, so the
+        // reference is dropped then.
         getShown ??= () => _currentSmoothValue;
         setShown ??= SetShown;
-        _smoothChangeTweener = Tween.To(getShown, setShown, target, smoothChangeDuration);
+        changeEnded ??= () => _smoothChangeTweener = null;
+        _smoothChangeTweener = Tween.To(getShown, setShown, target, smoothChangeDuration).OnComplete(changeEnded).SetRecyclable();
     }
 
     void SetShown(float value)
