@@ -159,7 +159,8 @@ public sealed class BotMovement : AComponent, IFixedUpdateCache, ILateUpdateCach
             if (_activeSpeedMultiplier <= SPEED_UP_MULTIPLIER_DEFAULT_VALUE) _speedUpDecaying = false;
         }
         if (_rememberingPosition) _lastMovementPosition = _baseTransform.Position;
-        else if (_holdingFrozen) rigidbody.Position = _lastMovementPosition;
+        // Setting a body's position re-files it in the broad phase, so only a unit actually pushed off its spot is put back.
+        else if (_holdingFrozen && _baseTransform.Position != _lastMovementPosition) rigidbody.Position = _lastMovementPosition;
     }
 
     Vector3 DirectionTo(Vector3 target)
