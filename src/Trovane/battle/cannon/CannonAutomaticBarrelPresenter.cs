@@ -19,7 +19,15 @@ public class CannonAutomaticBarrelPresenter : CannonBarrelPresenter
     {
         Fire();
         _fireAccumulationDisposable?.Dispose();
-        _fireAccumulationDisposable = Observable.Interval(TimeSpan.FromSeconds(fireRate)).Subscribe(this, static (_, barrel) => barrel.Fire());
+        _fireAccumulationDisposable = Observable.Interval(TimeSpan.FromSeconds(fireRate)).Subscribe(this, static (_, barrel) => barrel.FireAgain());
+    }
+
+    // A tick lands on the frame the previous run ends, before the clip has stopped: a plain play would
+    // be swallowed by the running clip and the barrel would fire at half its rate, so the tick starts it over.
+    void FireAgain()
+    {
+        barrelShootAnimator.ResetCurrentAnimationTime();
+        Fire();
     }
 
     /// <summary>Ends the firing only: a shot clip already running plays to its end.</summary>

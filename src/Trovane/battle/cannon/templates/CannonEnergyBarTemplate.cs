@@ -48,10 +48,6 @@ public static class CannonEnergyBarTemplate
         label.Bold = true;
         label.HorizontalOverflow = HorizontalWrapMode.Overflow;
 
-        var bar = obj.AddComponent<CannonEnergyBarPresenter>();
-        bar.fillBarImage = fill;
-        bar.fullyFilledImage = full;
-        bar.releaseTextImage = hint;
-        return bar;
+        return obj.AddComponent(new CannonEnergyBarPresenter { fillBarImage = fill, fullyFilledImage = full, releaseTextImage = hint });
     }
 }

@@ -17,6 +17,15 @@ public sealed record LevelLayout
     public AnchorLayout[] CameraAnchors { get; init; } = [];
     public StageLayout[] Stages { get; init; } = [];
     public FinishLayout? Finish { get; init; }
+    public GroundLayout Ground { get; init; } = new();
+}
+
+/// <summary>The level's own ground colour, with the lane a lighter strip between low walls, from the cannon to the finish along +z.</summary>
+public sealed record GroundLayout
+{
+    public string Color { get; init; } = "#4E9A3F";
+    public string LaneColor { get; init; } = "#8CCB6A";
+    public float LaneWidth { get; init; } = 6f;
 }
 
 public sealed record AnchorLayout(AnchorType Type, Vector3 Position, Vector3 Rotation);

@@ -1,4 +1,5 @@
 using Trovane.Core;
+using Trovane.Engine.Loop;
 
 namespace Trovane.Presenters;
 
@@ -8,7 +9,10 @@ public class LevelStagesContainerPresenter : APresenter
     public RegularLevelStagePresenter[] LevelStagePresenters = [];
     public LevelFinishStagePresenter LevelFinishStagePresenter = null!;
 
-    public static LevelStagesContainerPresenter? Instance { get; private set; }
+    static readonly RuntimeSlot<LevelStagesContainerPresenter> _instance = new();
+
+    /// <summary>The loaded level's container; none once its scene has gone.</summary>
+    public static LevelStagesContainerPresenter? Instance => _instance.Value is { IsAlive: true } ? _instance.Value : null;
 
     public RegularLevelStagePresenter? ActiveStage { get; private set; }
 
@@ -17,13 +21,10 @@ public class LevelStagesContainerPresenter : APresenter
     public int RegularStagesCount => LevelStagePresenters.Length;
     public int CurrentRegularStageNumber => ActiveStage == null ? 0 : Array.IndexOf(LevelStagePresenters, ActiveStage) + 1;
 
-    /// <summary>Load-time hook: forget the container of an earlier run.</summary>
-    public static void OnLoad() => Instance = null;
-
     protected override void Awake()
     {
         base.Awake();
-        Instance = this;
+        _instance.Value = this;
     }
 
     /// <summary>Moves on to the next regular stage; callers check <see cref="IsLastStage"/> first.</summary>
