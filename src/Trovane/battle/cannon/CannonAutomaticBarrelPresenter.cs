@@ -17,13 +17,14 @@ public class CannonAutomaticBarrelPresenter : CannonBarrelPresenter
 
     public void StartShooting()
     {
-        Fire();
+        FireAgain();
         _fireAccumulationDisposable?.Dispose();
         _fireAccumulationDisposable = Observable.Interval(TimeSpan.FromSeconds(fireRate)).Subscribe(this, static (_, barrel) => barrel.FireAgain());
     }
 
     // A tick lands on the frame the previous run ends, before the clip has stopped: a plain play would
     // be swallowed by the running clip and the barrel would fire at half its rate, so the tick starts it over.
+    // A start (the next battle's) likewise shoots at once even when the last run has not ended.
     void FireAgain()
     {
         barrelShootAnimator.ResetCurrentAnimationTime();

@@ -17,7 +17,7 @@ public class CannonPresenter : APresenter
     public CannonMovementToPoint cannonMovementToPoint = null!;
     public AdvancedCannonBarrelPresenter barrelPresenter = null!;
     public CannonEnergyBarPresenter energyBar = null!;
-    public CannonSuperPowerSetterPresenter SuperPowerSetter = null!;
+    public CannonSuperPowerSetterPresenter superPowerSetter = null!;
 
     CompositeDisposable _disposables = new();
     IDisposable? _releaseSubscription;
@@ -25,12 +25,17 @@ public class CannonPresenter : APresenter
 
     public CannonEnergyBarPresenter EnergyBar => energyBar;
     public AdvancedCannonBarrelPresenter Barrel => barrelPresenter;
+    public CannonSuperPowerSetterPresenter SuperPowerSetter => superPowerSetter;
 
     public CannonDistanceToPointObserver CannonDistanceToPointObserver =>
         _distanceToPointObserver ??= GetComponent<CannonDistanceToPointObserver>() ?? throw new InvalidOperationException($"{Name} has no distance observer.");
 
     /// <summary>Once, after the level has put the cannon down.</summary>
-    public void Initialize() => cannonIdleState.StartIdle();
+    public void Initialize()
+    {
+        cannonIdleState.StartIdle();
+        superPowerSetter.Initialize(barrelPresenter, energyBar);
+    }
 
     /// <summary>At every regular stage's start, once the cannon is in place.</summary>
     public void Setup(CannonSetupData data)

@@ -2,9 +2,11 @@ using System.Numerics;
 using Trovane.Battle.Levels;
 using Trovane.Controller;
 using Trovane.Core;
+using Trovane.Engine.Assets;
 using Trovane.Engine.Objects;
 using Trovane.Model;
 using Trovane.Presenters;
+using Trovane.Presenters.Templates;
 using Trovane.Ui.Screens;
 
 namespace Trovane.Tests.Battle.Level;
@@ -27,9 +29,12 @@ public sealed class SuperPowersTests : LevelTest
     SuperPowersController StartWithCannon()
     {
         _ = Stages;
-        var cannon = new SceneObject("Cannon").AddComponent<CannonPresenter>();
-        setter = cannon.SceneObject.AddComponent<CannonSuperPowerSetterPresenter>();
-        cannon.SuperPowerSetter = setter;
+        var cannon = Resources.LoadTemplate(CannonTemplates.PathOf(CannonName.Cannon1))!
+            .Instantiate(Vector3.Zero, Quaternion.Identity).GetComponent<CannonPresenter>()!;
+        cannon.Initialize();
+        setter = cannon.SuperPowerSetter;
+        // The extra cannon waits for the touchpad's first touch.
+        ScreensManager.Instance!.Display(ScreenName.PlayerInput, new PlayerInputScreenInitData(), showSmoothly: false);
         Game.GetController<LevelObjectsController>().Cannon = cannon;
         return Game.GetController<SuperPowersController>();
     }

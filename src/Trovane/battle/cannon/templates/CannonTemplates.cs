@@ -56,6 +56,7 @@ public static class CannonTemplates
         cannon.barrelPresenter.lightRoot = Light(cannon.barrelPresenter.Transform.Find(BodyPath)!, look.Size);
         // Under the cart as the camera sees it, clear of the barrel and of the units in front.
         cannon.energyBar = CannonEnergyBarTemplate.Build(root.Transform, new Vector3(0f, 0.2f, -1.35f * look.Size));
+        cannon.superPowerSetter = CannonSuperPowerSetterTemplate.Build(cannon, look);
         return cannon;
     }
 
@@ -116,7 +117,7 @@ public static class CannonTemplates
         return spawner;
     }
 
-    static EngineTransform Cart(EngineTransform parent, float s)
+    public static EngineTransform Cart(EngineTransform parent, float s)
     {
         var cart = new SceneObject("Cart", parent);
         Part("Frame", cart.Transform, PrimitiveMesh.Box, new Vector3(0f, 0.42f * s, 0f), new Vector3(1.1f * s, 0.28f * s, 1.3f * s), CannonLook.Cart, 0f);
