@@ -73,7 +73,7 @@ public static class BuildingTemplates
             var house = home.AddComponent<LevelEnemyCityDestructibleBuilding>();
             var share = 1f - (float)index / (COLUMNS * ROWS);
             house.healthPercentageThresholdToDamage = share;
-            house.healthPercentageThresholdToDestruct = share - 1.5f / (COLUMNS * ROWS);
+            house.healthPercentageThresholdToDestruct = MathF.Max(0f, share - 1.5f / (COLUMNS * ROWS));
             house.fireVfx = Effect(home.Transform, "Fire", Color.FromHex("#FF8A2A"), Color.FromHex("#FF3B1F"), looping: true);
             house.smokeVfx = Effect(home.Transform, "Smoke", Color.FromHex("#4A4A4A"), Color.FromHex("#202020"), looping: true);
             house.explosionVfx = Effect(home.Transform, "Explosion", Color.FromHex("#FFD27F"), Debris, looping: false);
