@@ -12,13 +12,14 @@ namespace Trovane.Bench.Battle;
 /// <summary>
 /// The test lane with a crowd of both sides fighting, headless: the real units (bodies, movement,
 /// contact hits, freezes, animators, flashes, champions with detection and bars) from the real pools.
-/// Each side stands in a block of ten columns facing the other across the lane's middle; the units
-/// cannot die, so the fight stays steady. Whole frames are timed (fixed steps, updates, timers, late
+/// Each side stands in a block forty columns wide (the lane's walls split it in three) facing the other
+/// across the lane's middle, one champion in a hundred; the units cannot die, so the fight stays steady
+/// and the rows behind the front queue up against it. Whole frames are timed (fixed steps, updates, timers, late
 /// updates) on one core and with Jitter2's threaded step.
 /// </summary>
 public static class BattleCrowdBenchmark
 {
-    const int Columns = 10;
+    const int Columns = 40;
     const float Spacing = 0.75f;
     const float Middle = 12f;
     const int ChampionEvery = 100;

@@ -9,6 +9,7 @@ using RL = Raylib_cs.Raylib;
 namespace Trovane.Tests.Smoke;
 
 /// <summary>The cannon on the test lane in a real window, fired and dragged with the pointer as a player would.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class CannonSmokeTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("trovane-cannon-smoke-").FullName;
