@@ -32,6 +32,8 @@ public static class BuildingTemplates
         Setup(building, health, size, BotFraction.Enemy1);
         var visual = Visual(root.Transform);
         House(visual, Vector3.Zero, size, LanePalette.Enemy);
+        LaneMeshes.Piece("FlagPole", visual, new Vector3(size.X * 0.3f, size.Y * 1.05f, 0f), new Vector3(0.06f, size.Y * 0.7f, 0.06f), LanePalette.WoodDark);
+        LaneMeshes.Piece("Flag", visual, new Vector3(size.X * 0.3f + 0.28f, size.Y * 1.25f, 0f), new Vector3(0.5f, 0.3f, 0.04f), LanePalette.EnemyDark);
         building.visualRoot = visual.SceneObject.AddComponent<VisualRootPresenter>();
 
         var barrack = root.AddComponent<LevelBarrackPresenter>();
@@ -40,9 +42,11 @@ public static class BuildingTemplates
         var emitter = root.AddComponent<InstantResourcesEmitter>();
         emitter.variable = ScriptableEntitiesContainer.Instance!.IndicatorCoinsCount;
         barrack.coinsEmitter = emitter;
-        barrack.coinsCanvas = CoinsPanel(root.Transform, size.Y + 1.6f);
+        barrack.coinsCanvas = CoinsPanel(root.Transform, size.Y * 1.4f + 0.6f);
         Attractor(root, MathF.Max(size.X, size.Z) + 1.5f);
         root.AddComponent<BreakableBuildingCompleterPresenter>().breakableBuildingPresenter = building;
+        var fall = root.AddComponent<PlaySfxOnBreakableBuildingDestruction>();
+        (fall.root, fall.sfxName, fall.play) = (root, SfxName.BarrackDestroy, true);
         return barrack;
     }
 
@@ -74,7 +78,9 @@ public static class BuildingTemplates
             var share = 1f - (float)index / (COLUMNS * ROWS);
             house.healthPercentageThresholdToDamage = share;
             house.healthPercentageThresholdToDestruct = MathF.Max(0f, share - 1.5f / (COLUMNS * ROWS));
-            house.fireVfx = Effect(home.Transform, "Fire", Color.FromHex("#FF8A2A"), Color.FromHex("#FF3B1F"), looping: true);
+            house.fireVfx = Effect(home.Transform, "Fire", Color.FromHex("#FFB52E"), Color.FromHex("#FF3B1F"), looping: true);
+            house.fireVfx.RateOverTime = 30f;
+            house.fireVfx.StartSize = new FloatRange(0.4f, 0.7f);
             house.smokeVfx = Effect(home.Transform, "Smoke", Color.FromHex("#4A4A4A"), Color.FromHex("#202020"), looping: true);
             house.explosionVfx = Effect(home.Transform, "Explosion", Color.FromHex("#FFD27F"), Debris, looping: false);
             foreach (var effect in new[] { house.fireVfx, house.smokeVfx, house.explosionVfx })
@@ -123,7 +129,7 @@ public static class BuildingTemplates
         body.Size = size;
         body.Center = new Vector3(0f, size.Y * 0.5f, 0f);
         building.bodyColliders = [body];
-        var label = LaneLabels.Create("HealthLabel", root.Transform, new Vector3(0f, size.Y + 0.7f, 0f), health.ToString(), 0.7f, 2.2f);
+        var label = LaneLabels.Create("HealthLabel", root.Transform, new Vector3(0f, size.Y * 1.4f + 0.5f, 0f), health.ToString(), 0.7f, 2.2f);
         label.Transform.Parent!.SceneObject.AddComponent<BuildingHealthText>().Text = label;
         building.healthText = label;
         var hits = Effect(root.Transform, "HitDebris", Debris, WallShade, looping: false);
@@ -132,6 +138,8 @@ public static class BuildingTemplates
         hits.StartSize = new FloatRange(0.15f, 0.3f);
         hits.GravityModifier = 1f;
         root.AddComponent<BuildingDamageVfx>().Vfx = hits;
+        var hurt = root.AddComponent<PlaySfxOnHealthChanged>();
+        (hurt.health, hurt.sfxName) = (building.health, SfxName.BarrackDamage);
     }
 
     /// <summary>The shaken visual part, apart from the body collider so a shake never moves what units touch.</summary>
@@ -155,10 +163,9 @@ public static class BuildingTemplates
         // Children of the walls are sized in the walls' unit box, so they follow it when it falls.
         LaneMeshes.Piece("Base", local, new Vector3(0f, -0.45f, 0f), new Vector3(1.04f, 0.12f, 1.04f), WallShade);
         LaneMeshes.Piece("Door", local, new Vector3(0f, -0.2f, -0.51f), new Vector3(0.26f, 0.6f, 0.02f), Door);
-        // A box turned on its edge: the half above the walls is the gable roof.
-        var gable = LaneMeshes.Piece("Roof", local, new Vector3(0f, 0.5f, 0f), new Vector3(0.72f, 0.72f, 1.08f), roof);
+        // A box turned on its edge, its lower half hidden in the walls: the half above is the gable roof.
+        var gable = LaneMeshes.Piece("Roof", local, new Vector3(0f, 0.5f, 0f), new Vector3(0.74f, 0.74f, 0.98f), roof);
         gable.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
-        LaneMeshes.Piece("Ridge", local, new Vector3(0f, 1.01f, 0f), new Vector3(0.08f, 0.05f, 1.12f), LanePalette.EnemyDark);
     }
 
     static ParticleSystem Effect(EngineTransform parent, string name, Color start, Color end, bool looping)
