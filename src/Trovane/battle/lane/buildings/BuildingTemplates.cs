@@ -26,10 +26,8 @@ public static class BuildingTemplates
     /// </summary>
     public static LevelBarrackPresenter Barrack(string name, EngineTransform parent, Vector3 position, Vector3 size, int health, int coins)
     {
-        var root = new SceneObject(name, parent);
-        root.Transform.Position = position;
-        var building = root.AddComponent<BreakableBuildingPresenter>();
-        Setup(building, health, size, BotFraction.Enemy1);
+        var building = Building<BreakableBuildingPresenter>(name, parent, position, size, health);
+        var root = building.SceneObject;
         var visual = Visual(root.Transform);
         House(visual, Vector3.Zero, size, LanePalette.Enemy);
         LaneMeshes.Piece("FlagPole", visual, new Vector3(size.X * 0.3f, size.Y * 1.05f, 0f), new Vector3(0.06f, size.Y * 0.7f, 0.06f), LanePalette.WoodDark);
@@ -56,10 +54,8 @@ public static class BuildingTemplates
     /// </summary>
     public static LevelEnemyCityPresenter EnemyCity(string name, EngineTransform parent, Vector3 position, Vector3 size, int health)
     {
-        var root = new SceneObject(name, parent);
-        root.Transform.Position = position;
-        var city = root.AddComponent<LevelEnemyCityPresenter>();
-        Setup(city, health, size, BotFraction.Enemy1);
+        var city = Building<LevelEnemyCityPresenter>(name, parent, position, size, health);
+        var root = city.SceneObject;
         var visual = Visual(root.Transform);
         var houses = new List<LevelEnemyCityDestructibleBuilding>();
         const int COLUMNS = 3, ROWS = 2;
@@ -97,10 +93,8 @@ public static class BuildingTemplates
     /// <summary>A bonus level's chest: it never breaks, and every point of health it loses pays coins to the level's counter.</summary>
     public static ChestCoinsCountPresenter Chest(string name, EngineTransform parent, Vector3 position, Vector3 size, int health, uint coinsPerHealth)
     {
-        var root = new SceneObject(name, parent);
-        root.Transform.Position = position;
-        var building = root.AddComponent<DamagableBuildingPresenter>();
-        Setup(building, health, size, BotFraction.Enemy1);
+        var building = Building<DamagableBuildingPresenter>(name, parent, position, size, health);
+        var root = building.SceneObject;
         var visual = Visual(root.Transform);
         LaneMeshes.Piece("Box", visual, new Vector3(0f, size.Y * 0.35f, 0f), new Vector3(size.X, size.Y * 0.7f, size.Z), LanePalette.Wood);
         LaneMeshes.Piece("Lid", visual, new Vector3(0f, size.Y * 0.82f, 0f), new Vector3(size.X * 1.04f, size.Y * 0.28f, size.Z * 1.04f), LanePalette.GoldDark);
@@ -118,13 +112,15 @@ public static class BuildingTemplates
         return chest;
     }
 
-    /// <summary>The parts every damageable building has: health, body collider, health label and hit particles.</summary>
-    static void Setup(DamagableBuildingPresenter building, int health, Vector3 size, BotFraction side)
+    /// <summary>An enemy building with the parts every damageable one has: health, body collider, health label, hit particles and sound.</summary>
+    static T Building<T>(string name, EngineTransform parent, Vector3 position, Vector3 size, int health) where T : DamagableBuildingPresenter, new()
     {
-        var root = building.SceneObject;
+        var root = new SceneObject(name, parent);
+        root.Transform.Position = position;
+        var building = root.AddComponent<T>();
         building.health = root.AddComponent<Health>();
         building.maxHealth = health;
-        building.botFraction = side;
+        building.botFraction = BotFraction.Enemy1;
         var body = root.AddComponent<BoxCollider>();
         body.Size = size;
         body.Center = new Vector3(0f, size.Y * 0.5f, 0f);
@@ -140,6 +136,7 @@ public static class BuildingTemplates
         root.AddComponent<BuildingDamageVfx>().Vfx = hits;
         var hurt = root.AddComponent<PlaySfxOnHealthChanged>();
         (hurt.health, hurt.sfxName) = (building.health, SfxName.BarrackDamage);
+        return building;
     }
 
     /// <summary>The shaken visual part, apart from the body collider so a shake never moves what units touch.</summary>
