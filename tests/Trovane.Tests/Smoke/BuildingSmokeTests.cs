@@ -42,13 +42,13 @@ public sealed class BuildingSmokeTests : IDisposable
         var barrack = stages.LevelStagePresenters[0].Transform.Find("Barrack")!.SceneObject.GetComponent<BreakableBuildingPresenter>()!;
         var city = stages.LevelFinishStagePresenter.damagableBuildingPresenter;
 
-        Check(window.Capture(ShotPath("whole")), image => Assert.True(ScreenshotPixels.Count(image, 0xFF, 0x4D, 0x4D) > 2000, "enemy roofs"));
+        Check(window.Capture(ShotPath("whole")), image => Assert.True(GameWindow.Count(image, 0xFF, 0x4D, 0x4D) > 2000, "enemy roofs"));
 
         barrack.health.ApplyChange(-12f);
         city.health.ApplyChange(-55f);
         window.StepSeconds(0.6);
         Check(window.Capture(ShotPath("fallen")), image =>
-            Assert.True(ScreenshotPixels.Count(image, 0xFF, 0xC9, 0x3C) > 100, "the gold coins panel"));
+            Assert.True(GameWindow.Count(image, 0xFF, 0xC9, 0x3C) > 100, "the gold coins panel"));
     }
 
     static void Check(Raylib_cs.Image image, Action<Raylib_cs.Image> check)

@@ -9,6 +9,7 @@ using RL = Raylib_cs.Raylib;
 namespace Trovane.Tests.Smoke;
 
 /// <summary>The cannon on the test lane in a real window, fired and dragged with the pointer as a player would.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class CannonSmokeTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("trovane-cannon-smoke-").FullName;
@@ -46,8 +47,8 @@ public sealed class CannonSmokeTests : IDisposable
             Assert.True(slid > 0.5f, $"slid {slid}");
             Assert.True(level.Cannon.EnergyBar.EnergyPercentage.Value > 0.3f);
             Assert.True(allies >= 8, $"ally units on show: {allies}");
-            Assert.True(ScreenshotPixels.Count(image, 0x1F, 0x4F, 0xA8) > 300, "cannon cart");
-            Assert.True(ScreenshotPixels.Count(image, 0xFF, 0xC9, 0x3C) > 150, "energy bar gold");
+            Assert.True(GameWindow.Count(image, 0x1F, 0x4F, 0xA8) > 300, "cannon cart");
+            Assert.True(GameWindow.Count(image, 0xFF, 0xC9, 0x3C) > 150, "energy bar gold");
         }
         finally
         {

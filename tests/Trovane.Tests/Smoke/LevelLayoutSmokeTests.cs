@@ -25,8 +25,8 @@ public sealed class LevelLayoutSmokeTests : IDisposable
         var image = window.Capture(ScreenshotPath);
         try
         {
-            Assert.True(ScreenshotPixels.Count(image, 0x8C, 0xCB, 0x6A) > 20000, "the lane");
-            Assert.True(ScreenshotPixels.Count(image, 0xFF, 0x4D, 0x4D) > 200, "enemy roofs");
+            Assert.True(GameWindow.Count(image, 0x8C, 0xCB, 0x6A) > 20000, "the lane");
+            Assert.True(GameWindow.Count(image, 0xFF, 0x4D, 0x4D) > 200, "enemy roofs");
         }
         finally
         {

@@ -12,13 +12,12 @@ namespace Trovane.Testing.Cannon;
 
 /// <summary>
 /// Stands in for the level flow on the test lane: once the lane has started it puts the equipped
-/// cannon on its spawn point, drives it to the stage's one movement point, shows the touchpad and
+/// cannon on the lane's cannon spawn point, drives it to the stage's one movement point, shows the touchpad and
 /// sets the cannon up for a battle when it arrives, as a stage start does.
 /// </summary>
 public sealed class CannonOnLane : Component
 {
     public const float MOVEMENT_THRESHOLD_X = 2f;
-    public static readonly Vector3 SpawnPosition = new(0f, 0f, -1.4f);
     public static readonly Vector3 BattlePosition = new(0f, 0f, -0.6f);
 
     public bool Enemies;
@@ -33,9 +32,6 @@ public sealed class CannonOnLane : Component
 
     protected override void Awake()
     {
-        var point = new SceneObject("CannonSpawnPoint", Transform);
-        point.Transform.Position = SpawnPosition;
-        point.AddComponent<CannonSpawnPointPresenter>();
         var movementPoint = new SceneObject("CannonMovementPoint", Transform);
         movementPoint.Transform.Position = BattlePosition;
         MovementPoint = movementPoint.AddComponent<CannonMovementPointPresenter>();

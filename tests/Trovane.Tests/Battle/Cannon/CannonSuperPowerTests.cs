@@ -1,55 +1,44 @@
-using System.Numerics;
 using R3;
-using Trovane.Engine.Assets;
 using Trovane.Engine.Loop;
 using Trovane.Engine.Rendering;
 using Trovane.Model;
 using Trovane.Presenters;
 using Trovane.Presenters.Templates;
-using Trovane.Testing.Lane;
-using Trovane.Testing;
 using Trovane.Ui.Screens;
 
 namespace Trovane.Tests.Battle.Cannon;
 
-/// <summary>The player's first cannon at the near end of the test lane, held through the touchpad as a player would.</summary>
-public sealed class CannonSuperPowerTests : LaneTest
+/// <summary>The player's cannon on the test lane with a super power picked for its stage.</summary>
+public sealed class CannonSuperPowerTests : CannonTest
 {
-    CannonPresenter cannon = null!;
     PlayerInputScreen input = null!;
     readonly List<double> shots = new();
 
-    protected override TestLaneSettings Settings => new() { AutoStart = false };
+    CannonSuperPowerSetterPresenter Setter => Cannon.SuperPowerSetter;
 
-    CannonSuperPowerSetterPresenter Setter => cannon.SuperPowerSetter;
-
-    /// <summary>The cannon put down and set up for its first stage, its shots noted with their times.</summary>
+    /// <summary>The cannon in its battle place, its shots noted with their times.</summary>
     void StartFirstStage()
     {
-        Lane.PrepareUnits();
+        input = Level.Input;
         Lane.AllyGate.Deactivate();
-        cannon = Resources.LoadTemplate(CannonTemplates.PathOf(CannonName.Cannon1))!
-            .Instantiate(new Vector3(0f, 0f, 0.5f), Quaternion.Identity).GetComponent<CannonPresenter>()!;
-        cannon.Initialize();
-        cannon.Barrel.OnFired.Subscribe(_ => shots.Add(Time.GameTime));
-        StartStage();
+        Cannon.Barrel.OnFired.Subscribe(_ => shots.Add(Time.GameTime));
     }
 
-    /// <summary>As the level does at a stage start: a fresh touchpad, the cannon set up, input on.</summary>
+    /// <summary>As the level does at a later stage start: a fresh touchpad, the cannon set up, input on.</summary>
     void StartStage()
     {
-        input = (PlayerInputScreen)ScreensManager.Instance!.Display(ScreenName.PlayerInput, new PlayerInputScreenInitData())!;
-        cannon.Setup(new CannonSetupData(PlayerUnitsData.Instance!.CannonsData, input.TouchpadTouched));
-        cannon.SetActiveResponseToInput(true);
+        input = (PlayerInputScreen)ScreensManager.Instance!.Display(ScreenName.PlayerInput, new PlayerInputScreenInitData(), showSmoothly: false)!;
+        Cannon.Setup(new CannonSetupData(PlayerCannonsData.Instance!, input.TouchpadTouched));
+        Cannon.SetActiveResponseToInput(true);
         Host.Step();
     }
 
     /// <summary>As the level does when a stage completes.</summary>
     void CompleteStage()
     {
-        cannon.SetActiveResponseToInput(false);
-        cannon.StopShoot();
-        cannon.ResetState();
+        Cannon.SetActiveResponseToInput(false);
+        Cannon.StopShoot();
+        Cannon.ResetState();
         Setter.ClearSuperPowers();
         ScreensManager.Instance!.Hide(ScreenName.PlayerInput, hideSmoothly: false);
         Host.StepSeconds(0.5);
@@ -57,7 +46,7 @@ public sealed class CannonSuperPowerTests : LaneTest
 
     void Hold(double seconds)
     {
-        Host.PointerDown(UiQuery.ScreenCenter(input.touchpad));
+        Host.PointerDown(OnLane);
         Host.StepSeconds(seconds);
         Host.PointerUp();
         Host.Step();
@@ -72,9 +61,9 @@ public sealed class CannonSuperPowerTests : LaneTest
         return (shots[^1] - shots[0]) / (shots.Count - 1);
     }
 
-    Color BodyColor => cannon.Barrel.bodyRenderer.Material.GetColor("_BaseColor");
+    Color BodyColor => Cannon.Barrel.bodyRenderer.Material.GetColor("_BaseColor");
 
-    bool LightShown => cannon.Barrel.lightRoot!.ActiveSelf;
+    bool LightShown => Cannon.Barrel.lightRoot!.ActiveSelf;
 
     [Fact]
     public void The_faster_fire_rate_halves_the_shot_period_and_gilds_the_barrel_for_its_stage_only()
@@ -85,12 +74,12 @@ public sealed class CannonSuperPowerTests : LaneTest
 
         Setter.SetSuperPower(CannonSuperPower.FasterFireRate);
         Assert.Equal(CannonSuperPower.FasterFireRate, Setter.ActiveSuperPower);
-        Assert.Equal(cannon.Barrel.bodySpecialColor, BodyColor);
+        Assert.Equal(Cannon.Barrel.bodySpecialColor, BodyColor);
         Assert.InRange(PeriodWhileHeld(3), 0.25, 0.25 + 2 * frame);
 
         CompleteStage();
         Assert.Equal(CannonSuperPower.None, Setter.ActiveSuperPower);
-        Assert.Equal(cannon.Barrel.bodyDefaultColor, BodyColor);
+        Assert.Equal(Cannon.Barrel.bodyDefaultColor, BodyColor);
         StartStage();
         Assert.InRange(PeriodWhileHeld(3), 0.5, 0.5 + 2 * frame);
     }
@@ -99,9 +88,9 @@ public sealed class CannonSuperPowerTests : LaneTest
     public void The_faster_energy_fill_fills_the_bar_in_half_the_shots_and_lights_the_barrel_for_its_stage_only()
     {
         StartFirstStage();
-        var bar = cannon.EnergyBar;
+        var bar = Cannon.EnergyBar;
         var charges = new List<float>();
-        cannon.Barrel.OnFired.Subscribe(_ => charges.Add(bar.EnergyPercentage.Value));
+        Cannon.Barrel.OnFired.Subscribe(_ => charges.Add(bar.EnergyPercentage.Value));
         int ShotsToFill()
         {
             charges.Clear();
@@ -126,7 +115,7 @@ public sealed class CannonSuperPowerTests : LaneTest
     {
         StartFirstStage();
         Setter.SetSuperPower(CannonSuperPower.ExtraCannon);
-        var extra = cannon.GetComponentInChildren<ExtraCannonPresenter>()!;
+        var extra = Cannon.GetComponentInChildren<ExtraCannonPresenter>()!;
         var extraShots = 0;
         extra.barrelPresenter.OnFired.Subscribe(_ => extraShots++);
         Host.StepSeconds(2);
@@ -143,11 +132,17 @@ public sealed class CannonSuperPowerTests : LaneTest
 
         CompleteStage();
         Assert.False(extra.IsAlive);
-        Assert.Null(cannon.GetComponentInChildren<ExtraCannonPresenter>());
+        Assert.Null(Cannon.GetComponentInChildren<ExtraCannonPresenter>());
         var after = extraShots;
         StartStage();
         Hold(0.1);
         Host.StepSeconds(2);
         Assert.Equal(after, extraShots);
+
+        // Given the power twice over, the setter keeps one extra cannon rather than leaving the first firing for good.
+        Setter.SetSuperPower(CannonSuperPower.ExtraCannon);
+        Setter.SetSuperPower(CannonSuperPower.ExtraCannon);
+        Host.Step();
+        Assert.Single(Cannon.GetComponentsInChildren<ExtraCannonPresenter>());
     }
 }

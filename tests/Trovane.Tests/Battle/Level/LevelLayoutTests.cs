@@ -37,6 +37,7 @@ public sealed class LevelLayoutTests : LevelTest
         { "stage twice", Good with { Stages = [Good.Stages[0], Good.Stages[0]] }, "Level \"TwoStages\": stage \"First\" of the level is named twice" },
         { "gate downgrade", Good with { Stages = [Good.Stages[0] with { Gates = [new() { Name = "G", Kind = GateKind.Upgradable, Factor = 3, UpgradedFactor = 2 }] }, Good.Stages[1]] },
             "Level \"TwoStages\": gate \"G\" of stage \"First\" must upgrade to a larger factor" },
+        { "enemy cannon nowhere", Good with { EnemyCannon = new() }, "Level \"TwoStages\": the enemy cannon has no movement points: it needs a place to fire from" },
     };
 
     [Theory]

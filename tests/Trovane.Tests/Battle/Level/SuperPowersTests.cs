@@ -3,7 +3,6 @@ using Trovane.Battle.Levels;
 using Trovane.Controller;
 using Trovane.Core;
 using Trovane.Engine.Assets;
-using Trovane.Engine.Objects;
 using Trovane.Model;
 using Trovane.Presenters;
 using Trovane.Presenters.Templates;
@@ -26,18 +25,21 @@ public sealed class SuperPowersTests : LevelTest
 
     CannonSuperPowerSetterPresenter setter = null!;
 
+    CannonPresenter cannon = null!;
+
+    /// <summary>The equipped cannon put down as the level does, with the touchpad the extra cannon waits on.</summary>
     SuperPowersController StartWithCannon()
     {
         _ = Stages;
-        var cannon = Resources.LoadTemplate(CannonTemplates.PathOf(CannonName.Cannon1))!
-            .Instantiate(Vector3.Zero, Quaternion.Identity).GetComponent<CannonPresenter>()!;
+        cannon = Resources.LoadTemplate(CannonTemplates.PathOf(CannonName.Cannon1))!.Instantiate().GetComponent<CannonPresenter>()!;
         cannon.Initialize();
         setter = cannon.SuperPowerSetter;
-        // The extra cannon waits for the touchpad's first touch.
-        ScreensManager.Instance!.Display(ScreenName.PlayerInput, new PlayerInputScreenInitData(), showSmoothly: false);
         Game.GetController<LevelObjectsController>().Cannon = cannon;
+        ScreensManager.Instance!.Display(ScreenName.PlayerInput, new PlayerInputScreenInitData(), showSmoothly: false);
         return Game.GetController<SuperPowersController>();
     }
+
+    int ExtraCannons => cannon.GetComponentsInChildren<ExtraCannonPresenter>().Count;
 
     SuperPowersScreen Offer(SuperPowersController powers)
     {
@@ -65,6 +67,8 @@ public sealed class SuperPowersTests : LevelTest
         Assert.Equal(ScreenState.Hiding, screen.State);
         Offer(powers).OnCannonSuperPowerUsed.Execute(CannonSuperPower.ExtraCannon);
         Assert.Equal(CannonSuperPower.FasterFireRate, setter.ActiveSuperPower);
+        Assert.Equal(cannon.Barrel.bodySpecialColor, cannon.Barrel.bodyRenderer.Material.GetColor("_BaseColor"));
+        Assert.Equal(0, ExtraCannons);
 
         Offer(powers).OnGateSuperPowerUsed.Execute(GateSuperPower.ExtraMultiplicationGate);
         Offer(powers).OnGateSuperPowerUsed.Execute(GateSuperPower.ExtraMultiplicationGate);
@@ -74,10 +78,12 @@ public sealed class SuperPowersTests : LevelTest
 
         powers.ClearSuperPowers();
         Assert.Equal((CannonSuperPower.None, GateSuperPower.None), (setter.ActiveSuperPower, powers.ActiveGateSuperPower));
+        Assert.Equal(cannon.Barrel.bodyDefaultColor, cannon.Barrel.bodyRenderer.Material.GetColor("_BaseColor"));
         var second = stages.GetNextLevelRegularStage();
         Offer(powers).OnCannonSuperPowerUsed.Execute(CannonSuperPower.ExtraCannon);
         Offer(powers).OnGateSuperPowerUsed.Execute(GateSuperPower.ExtraMultiplicationGate);
         Assert.Equal(CannonSuperPower.ExtraCannon, setter.ActiveSuperPower);
+        Assert.Equal(1, ExtraCannons);
         Assert.True(ExtraGateOf(second).SceneObject.ActiveSelf);
         // What the first stage's power did stays.
         Assert.True(ExtraGateOf(first).SceneObject.ActiveSelf);

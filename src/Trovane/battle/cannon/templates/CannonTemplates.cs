@@ -56,7 +56,7 @@ public static class CannonTemplates
         cannon.barrelPresenter.lightRoot = Light(cannon.barrelPresenter.Transform.Find(BodyPath)!, look.Size);
         // Under the cart as the camera sees it, clear of the barrel and of the units in front.
         cannon.energyBar = CannonEnergyBarTemplate.Build(root.Transform, new Vector3(0f, 0.2f, -1.35f * look.Size));
-        cannon.superPowerSetter = CannonSuperPowerSetterTemplate.Build(cannon, look);
+        cannon.SuperPowerSetter = CannonSuperPowerSetterTemplate.Build(cannon, look);
         return cannon;
     }
 

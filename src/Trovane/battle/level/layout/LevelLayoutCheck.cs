@@ -31,6 +31,7 @@ public static class LevelLayoutCheck
         foreach (var colour in new[] { layout.Ground.Color, layout.Ground.LaneColor })
             if (!IsColour(colour)) Problem("the ground", $"has \"{colour}\", which is not a #RRGGBB colour");
         if (layout.Ground.LaneWidth <= 0f) Problem("the ground", "needs a lane width above 0");
+        if (layout.EnemyCannon is { MovementPoints.Length: 0 }) Problem("the enemy cannon", "has no movement points: it needs a place to fire from");
 
         Unique(layout.Stages, s => s.Name, "stage", "the level", Problem);
         foreach (var stage in layout.Stages)

@@ -7,6 +7,7 @@ using Trovane.Engine.Physics;
 using Trovane.Engine.Rendering;
 using Trovane.Model;
 using Trovane.Presenters;
+using Trovane.Presenters.Templates;
 using EngineTransform = Trovane.Engine.Objects.Transform;
 
 namespace Trovane.Battle.Levels;
@@ -30,7 +31,15 @@ public static class LevelSceneBuilder
         var container = new SceneObject("Stages", root.Transform).AddComponent<LevelStagesContainerPresenter>();
         container.LevelStagePresenters = Array.ConvertAll(layout.Stages, stage => Stage(container.Transform, stage));
         container.LevelFinishStagePresenter = Finish(container.Transform, layout.Finish!);
+        if (layout.EnemyCannon is { } enemyCannon) EnemyCannon(root.Transform, enemyCannon);
         return root;
+    }
+
+    static void EnemyCannon(EngineTransform parent, EnemyCannonLayout layout)
+    {
+        var facing = new Vector3(0f, layout.Heading, 0f);
+        var points = Array.ConvertAll(layout.MovementPoints, point => Marker<CannonMovementPointPresenter>("EnemyCannonPoint", parent, point, facing));
+        EnemyCannonTemplate.Build(parent, points);
     }
 
     /// <summary>Grass under everything and the lane from behind the cannon to beyond the finish, between low walls units bump into.</summary>

@@ -181,14 +181,4 @@ public sealed class BotMovement : AComponent, IFixedUpdateCache, ILateUpdateCach
         if (speed > max) return velocity * (max / speed);
         return velocity;
     }
-
-    protected override void CopyFrom(Engine.Objects.Component source)
-    {
-        var s = (BotMovement)source;
-        movementForwardSpeed = s.movementForwardSpeed;
-        minSpeed = s.minSpeed;
-        maxSpeed = s.maxSpeed;
-        speedUpMultiplier = s.speedUpMultiplier;
-        speedUpDuration = s.speedUpDuration;
-    }
 }
