@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trovane.Battle.Levels;
 using Trovane.Components;
 using Trovane.Controller;
 using Trovane.Core;
@@ -7,11 +8,12 @@ using Trovane.Engine.Objects;
 using Trovane.Engine.Rendering;
 using Trovane.Model;
 using Trovane.Presenters;
+using Trovane.Presenters.Templates;
 using Trovane.Ui.Screens;
 
 namespace Trovane.Battle;
 
-/// <summary>Adds the battle to the game: the collision matrix, the unit flip-books, the main camera, the unit pools and the level scenes' controllers.</summary>
+/// <summary>Adds the battle to the game: the collision matrix, the unit flip-books, the main camera, the cannons, the touchpad screen, the unit pools, the level scenes and their controllers.</summary>
 public static class BattleInstaller
 {
     static readonly SceneKind[] LevelKinds = [SceneKind.RegularLevel, SceneKind.BossLevel, SceneKind.BonusLevel, SceneKind.Level1vs1];
@@ -20,6 +22,8 @@ public static class BattleInstaller
     {
         LayerCollisions.Install(runtime);
         UnitVisualsFactory.Register(runtime.Assets);
+        CannonTemplates.Register(runtime.Assets);
+        runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.PlayerInput), PlayerInputScreen.Build);
 
         var wiring = GameWiring.Of(runtime);
         wiring.AddStartupObject(BuildMainCamera);
@@ -28,18 +32,43 @@ public static class BattleInstaller
         wiring.AddController<UnitsInfoController>(SceneKind.Common);
         wiring.AddController<IgnoredCollisionsController>(SceneKind.Level);
         wiring.AddController<PoolsController>(SceneKind.Level);
+        wiring.AddController<SuperPowersController>(SceneKind.Level);
+        wiring.AddController<LevelObjectsController>(SceneKind.Level);
+        RegisterLevelScenes(runtime);
         // Until the level kinds' own controllers exist the common main controller stands in for them.
         foreach (var kind in LevelKinds) wiring.AddController<CommonController>(kind);
     }
 
-    /// <summary>The main camera, an object of its own that keeps itself across scenes.</summary>
+    /// <summary>Every level scene of the sequence is built from its description, checked as it loads.</summary>
+    static void RegisterLevelScenes(Runtime runtime)
+    {
+        var root = runtime.Assets.Root;
+        var scenes = GameScenes.All(ScenesData.Instance!);
+        // The sequence lists the fixed scenes first; the rest are levels.
+        for (var i = GameScenes.Fixed.Count; i < scenes.Count; i++)
+        {
+            var name = scenes[i].Name;
+            runtime.Scenes.Register(name, _ => LevelSceneBuilder.Build(LevelLayouts.Load(root, name)));
+        }
+    }
+
+    /// <summary>
+    /// The main camera, an object of its own that keeps itself across scenes. The follower moves the
+    /// object; the lens sits on a child so the sideways shift rides on top of the trailing.
+    /// </summary>
     static void BuildMainCamera(SceneObject root)
     {
-        var main = new SceneObject("MainCamera") { Tag = Camera.MainCameraTag };
+        var main = new SceneObject("MainCamera");
         main.Transform.Position = new Vector3(0f, 12f, -14f);
         main.Transform.EulerAngles = new Vector3(35f, 0f, 0f);
+        var lens = new SceneObject("Lens", main.Transform) { Tag = Camera.MainCameraTag };
         // The world is drawn once, by the main camera; its stacked screens camera sees only the interface layer.
-        main.AddComponent<Camera>().CullingMask = ~UiLayer.Mask;
-        main.AddComponent<MainCameraPresenter>();
+        var camera = lens.AddComponent<Camera>();
+        camera.CullingMask = ~UiLayer.Mask;
+        var follow = main.AddComponent<CameraTargetFollow>();
+        follow.localSidesMovementTransform = lens.Transform;
+        var presenter = main.AddComponent<MainCameraPresenter>();
+        presenter.Camera = camera;
+        presenter.cameraTargetFollow = follow;
     }
 }

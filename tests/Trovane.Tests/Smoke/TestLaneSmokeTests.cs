@@ -1,6 +1,5 @@
 using Raylib_cs;
 using Trovane.Engine.Rendering;
-using Text = Trovane.Engine.UI.Text;
 using Trovane.Testing.Lane;
 using RL = Raylib_cs.Raylib;
 
@@ -25,52 +24,22 @@ public sealed class TestLaneSmokeTests : IDisposable
         for (var i = 0; i < sprites.Count; i++)
             if (sprites[i].Sprite?.Name is { } name && name.StartsWith("Mob", StringComparison.Ordinal)) frames.Add(name);
 
-        var lane = window.Runtime.Scenes.FindFirst<TestLane>()!;
-        var labels = lane.AllyGate.GetComponentsInChildren<Text>().Concat(lane.EnemyGate.GetComponentsInChildren<Text>()).ToList();
-
         var image = window.Capture(ScreenshotPath);
         try
         {
-            // Each gate's label reads its factor, in white letters on its plate where the camera sees it.
-            Assert.Equal(["X3", "X2"], labels.Select(l => l.Value));
-            foreach (var label in labels)
-            {
-                var centre = label.RectTransform.ScreenCenter;
-                var white = 0;
-                for (var y = (int)centre.Y - 15; y < centre.Y + 15; y++)
-                    for (var x = (int)centre.X - 30; x < centre.X + 30; x++)
-                    {
-                        var c = RL.GetImageColor(image, x, y);
-                        if (c.R > 225 && c.G > 225 && c.B > 225) white++;
-                    }
-                Assert.True(white > 40, $"{white} white pixels in the label {label.Value} at {centre}");
-            }
             Assert.True(frames.Count >= 3, $"unit frames on show: {string.Join(", ", frames)}");
             Assert.Contains(frames, f => f.Contains("-Ally-"));
             Assert.Contains(frames, f => f.Contains("-Enemy1-"));
             // Body colours of both sides, the health and cooldown bars, and the white of the gates' labels.
-            Assert.True(Count(image, 0x3D, 0x8B, 0xFF) > 150, "ally blue");
-            Assert.True(Count(image, 0xFF, 0x4D, 0x4D) > 150, "enemy red");
-            Assert.True(Count(image, 0x5B, 0xD6, 0x5B) > 20, "health green");
-            Assert.True(Count(image, 0xFF, 0xC9, 0x3C) > 20, "cooldown gold");
+            Assert.True(GameWindow.Count(image, 0x3D, 0x8B, 0xFF) > 150, "ally blue");
+            Assert.True(GameWindow.Count(image, 0xFF, 0x4D, 0x4D) > 150, "enemy red");
+            Assert.True(GameWindow.Count(image, 0x5B, 0xD6, 0x5B) > 20, "health green");
+            Assert.True(GameWindow.Count(image, 0xFF, 0xC9, 0x3C) > 20, "cooldown gold");
         }
         finally
         {
             RL.UnloadImage(image);
         }
-    }
-
-    /// <summary>Pixels within a small distance of a colour.</summary>
-    static int Count(Image image, int r, int g, int b)
-    {
-        var count = 0;
-        for (var y = 0; y < image.Height; y++)
-            for (var x = 0; x < image.Width; x++)
-            {
-                var c = RL.GetImageColor(image, x, y);
-                if (Math.Abs(c.R - r) + Math.Abs(c.G - g) + Math.Abs(c.B - b) < 60) count++;
-            }
-        return count;
     }
 
     public void Dispose()

@@ -1,21 +1,26 @@
+using R3;
 using Trovane.Components;
 using Trovane.Core;
 using Trovane.Engine.Loop;
 using Trovane.Engine.Physics;
 using Trovane.Model;
+using Trovane.Presenters;
 using PhysicsQueries = Trovane.Engine.Physics.Physics;
 
 namespace Trovane.Controller;
 
 /// <summary>
 /// The level's switched-off contacts: each spawned unit against the scene's <see cref="IgnoreCollision"/>
-/// markers of its side, each pair once, undone when the unit leaves or the level ends.
+/// markers of its side, each pair once, undone when the unit goes back to its pool or the level ends.
 /// </summary>
 public sealed class IgnoredCollisionsController : AController
 {
     readonly List<IgnoreCollision> _existingIgnoreCollisionObjects = new();
     // Keyed by the collider registered first in each pair.
     readonly Dictionary<Collider, HashSet<Collider>> _ignoredCollisions = new();
+    // Pooled units live many lives, maybe on either side: each is watched once, and every despawn
+    // clears what its life registered, whoever spawned it.
+    readonly Dictionary<BotPresenter, IDisposable> _watchedUnits = new();
 
     public override void OnInitialize()
     {
@@ -27,6 +32,7 @@ public sealed class IgnoredCollisionsController : AController
     {
         foreach (var marker in _existingIgnoreCollisionObjects)
             if (marker.Fraction == fraction) IgnoreCollision(collider, marker.Collider);
+        ClearOnDespawn(collider);
     }
 
     public void IgnoreCollision(Collider colliderA, Collider colliderB)
@@ -34,7 +40,8 @@ public sealed class IgnoredCollisionsController : AController
         if (Holds(colliderA, colliderB) || Holds(colliderB, colliderA)) return;
         if (!_ignoredCollisions.TryGetValue(colliderA, out var partners)) _ignoredCollisions[colliderA] = partners = new HashSet<Collider>();
         partners.Add(colliderB);
-        PhysicsQueries.IgnoreCollision(colliderA, colliderB);
+        // Kept while either side is switched off (a hidden gate, say): the map, not activity, says when it ends.
+        PhysicsQueries.IgnoreCollision(colliderA, colliderB, keepWhileInactive: true);
     }
 
     public void ClearIgnoredCollisions(Collider collider)
@@ -51,10 +58,19 @@ public sealed class IgnoredCollisionsController : AController
     public override void OnDestroy()
     {
         base.OnDestroy();
+        foreach (var watch in _watchedUnits.Values) watch.Dispose();
+        _watchedUnits.Clear();
         foreach (var (key, partners) in _ignoredCollisions)
             foreach (var partner in partners)
                 PhysicsQueries.IgnoreCollision(key, partner, false);
         _ignoredCollisions.Clear();
+    }
+
+    void ClearOnDespawn(Collider collider)
+    {
+        if (collider.SceneObject.GetComponentInParent<BotPresenter>() is not { } bot || _watchedUnits.ContainsKey(bot)) return;
+        _watchedUnits[bot] = bot.OnDespawned.Subscribe((controller: this, collider),
+            static (_, s) => s.controller.ClearIgnoredCollisions(s.collider));
     }
 
     bool Holds(Collider key, Collider partner) => _ignoredCollisions.TryGetValue(key, out var set) && set.Contains(partner);

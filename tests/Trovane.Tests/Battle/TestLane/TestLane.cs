@@ -54,6 +54,9 @@ public sealed class TestLane : Component
         marker.Fraction = BotFraction.Ally;
         marker.Collider = lane.Bridge.baseSolidCollider;
         lane.Block = ObstacleTemplates.PushableBlock("Block", root.Transform, new Vector3(2f, 0f, 11f), 1.1f, 4f, 0.5f);
+        // Every level scene has a place for the cannon.
+        new SceneObject("CannonSpawnPoint", root.Transform).AddComponent<CannonSpawnPointPresenter>().Position = new Vector3(0f, 0f, -3f);
+        settings.AddToScene?.Invoke(root);
         return lane;
     }
 

@@ -1,3 +1,4 @@
+using Trovane.Engine.Objects;
 using Trovane.Model;
 
 namespace Trovane.Testing.Lane;
@@ -11,6 +12,8 @@ public sealed class TestLaneSettings
     public uint AllyGateFactor { get; init; } = 3;
     public uint EnemyGateFactor { get; init; } = 2;
     public float BridgeHealth { get; init; } = 3f;
+    /// <summary>Puts a test's own objects on the lane as it is built, so they start up with the scene.</summary>
+    public Action<SceneObject>? AddToScene { get; init; }
 
     public Func<BotsSpawnCycleInfo[]> AllyCycles { get; init; } = static () =>
     [

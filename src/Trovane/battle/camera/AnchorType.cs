@@ -1,0 +1,7 @@
+namespace Trovane.Presenters;
+
+public enum AnchorType
+{
+    Start = 0,
+    End = 1,
+}

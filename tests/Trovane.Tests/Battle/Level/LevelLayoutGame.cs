@@ -1,0 +1,33 @@
+using Trovane.Battle.Levels;
+using Trovane.Core;
+using Trovane.Engine.Hosting;
+using Trovane.Engine.Loop;
+using Trovane.Ui.Screens;
+
+namespace Trovane.Tests.Battle.Level;
+
+/// <summary>
+/// The real game opening straight into a regular level built from the given description, with a bare
+/// super-power screen, and optionally a level scene with nothing in it.
+/// </summary>
+public sealed class LevelLayoutGame(LevelLayout layout, string? bareLevel = null) : IGameDefinition
+{
+    readonly TrovaneGame game = new();
+
+    public string FirstScene => layout.Name;
+
+    public void Configure(Runtime runtime, HostEnvironment environment)
+    {
+        game.Configure(runtime, environment);
+        var scenes = new List<GameSceneEntry>(GameScenes.Fixed) { new(layout.Name, typeof(SceneManagerRegularLevel)) };
+        runtime.Scenes.Register(layout.Name, _ => LevelSceneBuilder.Build(layout));
+        if (bareLevel != null)
+        {
+            scenes.Add(new(bareLevel, typeof(SceneManagerRegularLevel)));
+            runtime.Scenes.Register(bareLevel, _ => { });
+        }
+        runtime.Assets.RegisterTemplate(Bootstrapper.TEMPLATE_NAME, () => BackendTemplate.Build(scenes));
+        runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.SuperPowers),
+            static () => ScreenTemplate.Create<SuperPowersScreen>(ScreenName.SuperPowers).SceneObject);
+    }
+}
