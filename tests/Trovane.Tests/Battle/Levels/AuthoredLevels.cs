@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Trovane.Battle.Levels;
+using Trovane.Core;
 using Trovane.Model;
 
 namespace Trovane.Tests.Battle.Levels;
@@ -18,6 +19,27 @@ public static class AuthoredLevels
 
     /// <summary>Whether the scene has a description of its own (and does not fall back on the placeholder).</summary>
     public static bool HasOwnFile(string scene) => File.Exists(Path.Combine(Root, LevelLayouts.FOLDER, scene + ".json"));
+
+    /// <summary>Makes the level the next one of the running game's sequence, past the tutorial unless it is a tutorial level.</summary>
+    public static void PutNext(Entry level)
+    {
+        var scenes = ScenesData.Instance!;
+        var container = ScriptableEntitiesContainer.Instance!;
+        var tutorials = scenes.TutorialScenesData.Count;
+        var index = All.ToList().IndexOf(level);
+        container.TutorialStage.Value = (int)(level.Kind == LevelType.Tutorial ? TutorialStage.SecondStage : TutorialStage.Completed);
+        if (level.Kind == LevelType.Bonus)
+        {
+            scenes.ActiveLevelNum = tutorials + 3;
+            scenes.ActiveBonusLevelSceneNum = index - tutorials - scenes.LevelScenesData.Count + 1;
+            container.IsBonusLevelAvailable.Value = true;
+        }
+        else
+        {
+            scenes.ActiveLevelNum = index + 1;
+            scenes.ActiveSceneNum = index + 1;
+        }
+    }
 
     static List<Entry> Read()
     {

@@ -19,7 +19,8 @@ public sealed class ScriptedPlayer
     /// <summary>Where the finger rests: over the lane in the lower part of the window.</summary>
     static readonly Vector2 Rest = new(270, 720);
 
-    readonly HeadlessHost host;
+    readonly Action<bool, Vector2> finger;
+    readonly Action step;
     readonly Random random;
     readonly bool fires;
     float lastEnergy = -1f;
@@ -28,8 +29,15 @@ public sealed class ScriptedPlayer
     public Action<string>? Trace;
 
     public ScriptedPlayer(HeadlessHost host, int seed, bool fires)
+        : this((down, at) => { if (down) host.PointerDown(at); else host.PointerUp(); }, host.Step, seed, fires)
     {
-        this.host = host;
+    }
+
+    /// <summary>A player on any host: <paramref name="finger"/> presses (true) or lifts at a point, <paramref name="step"/> runs one frame.</summary>
+    public ScriptedPlayer(Action<bool, Vector2> finger, Action step, int seed, bool fires)
+    {
+        this.finger = finger;
+        this.step = step;
         random = new Random(seed);
         this.fires = fires;
     }
@@ -53,7 +61,7 @@ public sealed class ScriptedPlayer
         {
             if (fires) Sweep(ref held, ref x, ref direction, speed);
             else Nudge(frame);
-            host.Step();
+            step();
             if (frame % 600 == 30 && Trace != null)
             {
                 var c = Game.GetController<LevelObjectsController>().Cannon;
@@ -61,8 +69,8 @@ public sealed class ScriptedPlayer
             }
         }
         // A little longer, so a second result would show.
-        if (held) host.PointerUp();
-        host.StepSeconds(3);
+        if (held) finger(false, Rest);
+        for (var frame = 0; frame < 3 * 60; frame++) step();
         return results;
     }
 
@@ -76,8 +84,8 @@ public sealed class ScriptedPlayer
     /// <summary>A player who never fires still starts the battle: a short tap now and then until it is under way, then hands off.</summary>
     void Nudge(int frame)
     {
-        if (frame % 120 == 10) host.PointerUp();
-        else if (frame % 120 == 0 && LevelStagesContainerPresenter.Instance?.ActiveStage is not { Active: true }) host.PointerDown(Rest);
+        if (frame % 120 == 10) finger(false, Rest);
+        else if (frame % 120 == 0 && LevelStagesContainerPresenter.Instance?.ActiveStage is not { Active: true }) finger(true, Rest);
     }
 
     void Sweep(ref bool held, ref float x, ref float direction, float speed)
@@ -86,7 +94,7 @@ public sealed class ScriptedPlayer
         if (cannon == null) return;
         if (!held)
         {
-            host.PointerDown(new Vector2(x, Rest.Y));
+            finger(true, new Vector2(x, Rest.Y));
             held = true;
             return;
         }
@@ -98,12 +106,12 @@ public sealed class ScriptedPlayer
         if (energy >= 1f || ++stillFrames > 60)
         {
             stillFrames = 0;
-            host.PointerUp();
+            finger(false, Rest);
             held = false;
             return;
         }
         x += direction * speed;
         if (x < 60f || x > 480f) direction = -direction;
-        host.PointerMove(new Vector2(x, Rest.Y));
+        finger(true, new Vector2(x, Rest.Y));
     }
 }
