@@ -13,11 +13,9 @@ using Trovane.Ui.Screens;
 
 namespace Trovane.Battle;
 
-/// <summary>Adds the battle to the game: the collision matrix, the unit flip-books, the main camera, the cannons, the touchpad screen, the unit pools, the level scenes and their controllers.</summary>
+/// <summary>Adds the battle to the game: the collision matrix, the unit flip-books, the main camera, the cannons, the touchpad screen, the unit pools, the level scenes and their controllers, the level kinds' own last.</summary>
 public static class BattleInstaller
 {
-    static readonly SceneKind[] LevelKinds = [SceneKind.RegularLevel, SceneKind.BossLevel, SceneKind.BonusLevel, SceneKind.Level1vs1];
-
     public static void Install(Runtime runtime)
     {
         LayerCollisions.Install(runtime);
@@ -35,8 +33,10 @@ public static class BattleInstaller
         wiring.AddController<SuperPowersController>(SceneKind.Level);
         wiring.AddController<LevelObjectsController>(SceneKind.Level);
         RegisterLevelScenes(runtime);
-        // Until the level kinds' own controllers exist the common main controller stands in for them.
-        foreach (var kind in LevelKinds) wiring.AddController<CommonController>(kind);
+        wiring.AddController<RegularLevelController>(SceneKind.RegularLevel);
+        wiring.AddController<BossLevelController>(SceneKind.BossLevel);
+        wiring.AddController<BonusLevelController>(SceneKind.BonusLevel);
+        wiring.AddController<Level1vs1Controller>(SceneKind.Level1vs1);
     }
 
     /// <summary>Every level scene of the sequence is built from its description, checked as it loads.</summary>

@@ -165,6 +165,8 @@ public class ScreensTests : GameTest
     [Fact]
     public void Screens_follow_the_shared_input_flag_once_displayed()
     {
+        // Past the first level's start-up, which hands menu input back at its late start.
+        StepPastLaunch();
         var flag = global::Trovane.Model.ScriptableEntitiesContainer.Instance!.UiInputInteractable;
         flag.Value = true;
         var screen = Show();

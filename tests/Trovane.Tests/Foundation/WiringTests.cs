@@ -49,7 +49,7 @@ public class WiringTests : GameTest
     ];
 
     static readonly HashSet<Type> Watched =
-        [.. CommonSet, typeof(ProbeEveryScene), typeof(ProbeEveryLevel), typeof(ProbeRegularLevel), typeof(CommonController)];
+        [.. CommonSet, typeof(ProbeEveryScene), typeof(ProbeEveryLevel), typeof(ProbeRegularLevel), typeof(CommonController), typeof(RegularLevelController)];
 
     /// <summary>
     /// The common set, the probes and the main controller in the order the running scene's configuration
@@ -65,7 +65,7 @@ public class WiringTests : GameTest
 
         LoadScene(level);
         Assert.Equal(
-            [.. CommonSet, typeof(ProbeEveryScene), typeof(ProbeEveryLevel), typeof(CommonController), typeof(ProbeRegularLevel)],
+            [.. CommonSet, typeof(ProbeEveryScene), typeof(ProbeEveryLevel), typeof(RegularLevelController), typeof(ProbeRegularLevel)],
             RunningSceneOrder());
         Assert.NotNull(Game.GetController<ProbeEveryScene>());
         Assert.NotNull(Game.GetController<ProbeEveryLevel>());

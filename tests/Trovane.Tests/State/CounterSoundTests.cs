@@ -10,7 +10,8 @@ public sealed class CounterSoundTests : StateGameTest
     {
         StepPastLaunch();
         var audio = AudioModule.Of(Runtime);
-        var blocks = Container.IndicatorBlocksCount;
+        // A counter no level listens to, so only this action plays.
+        var blocks = Container.IndicatorStarsCount;
         using var action = new PlaySfxOnResourceVariableCountChangedAction(SfxName.BlockCollect, blocks);
         audio.ClearRecord();
 

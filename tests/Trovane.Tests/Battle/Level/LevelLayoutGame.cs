@@ -2,6 +2,7 @@ using Trovane.Battle.Levels;
 using Trovane.Core;
 using Trovane.Engine.Hosting;
 using Trovane.Engine.Loop;
+using Trovane.Model;
 using Trovane.Ui.Screens;
 
 namespace Trovane.Tests.Battle.Level;
@@ -19,6 +20,8 @@ public sealed class LevelLayoutGame(LevelLayout layout, string? bareLevel = null
     public void Configure(Runtime runtime, HostEnvironment environment)
     {
         game.Configure(runtime, environment);
+        // The level waits to start, so a test drives its stages itself.
+        GameWiring.Of(runtime).AddStartupAction(static () => ScriptableEntitiesContainer.Instance!.CanStartLevel.Value = false);
         var scenes = new List<GameSceneEntry>(GameScenes.Fixed) { new(layout.Name, typeof(SceneManagerRegularLevel)) };
         runtime.Scenes.Register(layout.Name, _ => LevelSceneBuilder.Build(layout));
         if (bareLevel != null)

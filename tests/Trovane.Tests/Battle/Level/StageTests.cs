@@ -46,6 +46,7 @@ public sealed class StageTests : LevelTest
             var health = obj.AddComponent<Health>();
             var building = obj.AddComponent<BreakableBuildingPresenter>();
             building.health = health;
+            new SceneObject("Body", obj.Transform).AddComponent<VisualRootPresenter>();
             twoCauses = obj.AddComponent<AdvancedStageObjectPresenter>();
             var completer = obj.AddComponent<AdvancedStageObjectCompleterPresenter>();
             completer.completeOnBreakableBuildingBreak = true;

@@ -31,10 +31,9 @@ public sealed class SuperPowersTests : LevelTest
     SuperPowersController StartWithCannon()
     {
         _ = Stages;
-        cannon = Resources.LoadTemplate(CannonTemplates.PathOf(CannonName.Cannon1))!.Instantiate().GetComponent<CannonPresenter>()!;
-        cannon.Initialize();
+        cannon = Game.GetController<LevelObjectsController>().Cannon!;
         setter = cannon.SuperPowerSetter;
-        Game.GetController<LevelObjectsController>().Cannon = cannon;
+        // The extra cannon starts on the touchpad's first touch.
         ScreensManager.Instance!.Display(ScreenName.PlayerInput, new PlayerInputScreenInitData(), showSmoothly: false);
         return Game.GetController<SuperPowersController>();
     }
