@@ -21,6 +21,7 @@ public sealed class LabelShadow : Component
     {
         _shadow.Value = _text.Value;
         _shadow.FontSize = _text.FontSize;
+        _shadow.Alignment = _text.Alignment;
         var c = _shadow.Color;
         _shadow.Color = new Engine.Rendering.Color(c.R, c.G, c.B, _text.Color.A);
     }

@@ -26,9 +26,10 @@ public static class ScreenParts
     }
 
     /// <summary>A text with a dark copy just below it, so it reads over anything.</summary>
-    public static Text Label(string name, Component parent, string value, float size, Vector2 box, Color? color = null, bool bold = true)
+    public static Text Label(string name, Component parent, string value, float size, Vector2 box, Color? color = null, bool bold = true, Vector2 position = default)
     {
         var holder = UiBuilder.Element(name, parent, box);
+        holder.AnchoredPosition = position;
         var shadow = UiBuilder.Text("Shadow", holder, value, size);
         shadow.RectTransform.Stretch();
         shadow.RectTransform.AnchoredPosition = new Vector2(0f, -size * 0.06f - 2f);
@@ -52,9 +53,10 @@ public static class ScreenParts
     }
 
     /// <summary>A chunky rounded button: a darker edge under a face that carries the label.</summary>
-    public static Button Button(string name, Component parent, Vector2 size, Color face, Color edge, string label, float fontSize = ScreenArt.ButtonSize)
+    public static Button Button(string name, Component parent, Vector2 size, Vector2 position, Color face, Color edge, string label, float fontSize = ScreenArt.ButtonSize)
     {
         var root = UiBuilder.Image(name, parent, edge, size, ScreenArt.Rounded);
+        root.RectTransform.AnchoredPosition = position;
         root.Type = ImageType.Sliced;
         var faceImage = UiBuilder.Image("Face", root, face, sprite: ScreenArt.Rounded);
         faceImage.Type = ImageType.Sliced;

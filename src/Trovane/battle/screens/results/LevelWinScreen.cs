@@ -54,7 +54,8 @@ public sealed class LevelWinScreen : AScreen
         {
             var ready = RewardedVideos?.IsRewardedVideoReady() ?? false;
             rouletteMultiplyButton.Interactable = ready;
-            rouletteInteractableImitator.SetInteractable(ready);
+            // The button is authored in its usable look; only a locked one changes it.
+            if (!ready) rouletteInteractableImitator.BlockButton();
         }
     }
 

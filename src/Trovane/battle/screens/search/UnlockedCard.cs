@@ -12,6 +12,7 @@ public sealed class UnlockedCard : AComponent
     public Text titleText = null!;
     public RectTransform levelInfoContainer = null!;
     public Text levelNumText = null!;
+    public Image frameImage = null!;
 
     public CardData? CardData { get; private set; }
 
