@@ -19,6 +19,8 @@ public sealed class ResultScreensSmokeTests : IDisposable
     {
         var window = new GameWindow(new TrovaneGame(), folder, title);
         window.StepSeconds(1.5);
+        SceneLauncher.Instance!.LoadNewScene(GameScenes.MainMenu);
+        window.StepSeconds(1.5);
         Assert.True(Game.Initialized);
         var container = ScriptableEntitiesContainer.Instance!;
         Game.GetController<UnitsInfoController>().InitializeOpponentDataForeNextScene();

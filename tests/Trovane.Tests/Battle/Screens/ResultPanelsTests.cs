@@ -13,6 +13,7 @@ public sealed class ResultPanelsTests : GameTest
     LevelLoseScreen Show(LevelType type, int packs = 0)
     {
         StepPastLaunch();
+        LoadScene(GameScenes.MainMenu);
         Game.GetController<UnitsInfoController>().InitializeOpponentDataForeNextScene();
         ScenesData.Instance!.ActiveSceneData.LevelType = type;
         Container.EarnedCoinsCount.Value = 40;

@@ -37,7 +37,7 @@ public static class OpponentSearchScreenTemplate
         screen.enemyInfoContainer = UiBuilder.Element("EnemyInfoContainer", enemy, new Vector2(ResultsTemplates.PanelWidth, 600f));
         screen.enemyInfo = PlayerInfoTemplate.Build(screen.enemyInfoContainer, new Vector2(-120f, 170f));
         screen.enemyCardsRoot = UiBuilder.Element("EnemyCards", screen.enemyInfoContainer, new Vector2(800f, CardSize.Y));
-        screen.enemyCardsRoot.AnchoredPosition = new Vector2(0f, -110f);
+        screen.enemyCardsRoot.AnchoredPosition = new Vector2(0f, -125f);
         var row = screen.enemyCardsRoot.SceneObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 40f;
         row.ChildAlignment = TextAnchor.MiddleCenter;
@@ -66,7 +66,7 @@ public static class OpponentSearchScreenTemplate
             var slot = UiBuilder.Image("CardSlot" + SlotOrder[i], player, new Color(0f, 0f, 0f, 0.35f), CardSize, ScreenArt.Rounded);
             slot.Type = ImageType.Sliced;
             slot.RaycastTarget = false;
-            slot.RectTransform.AnchoredPosition = new Vector2((i - 1) * (CardSize.X + 50f), -110f);
+            slot.RectTransform.AnchoredPosition = new Vector2((i - 1) * (CardSize.X + 50f), -125f);
             var cardSlot = slot.SceneObject.AddComponent<CardSlot>();
             cardSlot.UnitType = SlotOrder[i];
             screen.cardSlots[i] = cardSlot;
