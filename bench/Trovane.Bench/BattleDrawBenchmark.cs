@@ -87,7 +87,7 @@ public static class BattleDrawBenchmark
         // What the units add: the same lane drawn without them, and a frame that only clears and swaps.
         foreach (var sprite in sprites) sprite.Enabled = false;
         var (laneAlone, empty) = FrameSamples.MeasurePair(() => Draw(renderOurs), () => Draw(Nothing), frame);
-        Console.WriteLine($"units {Units} ({drawn} quads drawn in the last frame)");
+        Console.WriteLine($"units {Units}, lane meshes {meshes.Count} ({drawn} meshes and quads drawn in the last frame)");
         Console.WriteLine("                        median (ms)  95th (ms)  fps at median  allocated per frame (bytes)");
         Console.WriteLine($"whole frame, ours       {whole.Median,11:F2}  {whole.P95,9:F2}  {1000 / whole.Median,13:F0}  {whole.AllocatedPerFrame,27}");
         Console.WriteLine($"simulation only, ours   {simulation.Median,11:F2}  {simulation.P95,9:F2}  {1000 / simulation.Median,13:F0}  {simulation.AllocatedPerFrame,27}");

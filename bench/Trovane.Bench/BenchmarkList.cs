@@ -13,6 +13,7 @@ public static class BenchmarkList
         new("tweens", TweenBenchmark.Run),
         new("cold-start", ColdStartBenchmark.Run),
         new("physics-crowd", Physics.PhysicsCrowdBenchmark.Run),
+        new("battle-crowd", Battle.BattleCrowdBenchmark.Run),
         new("effects", EffectsBenchmark.Run),
         new("ui", UiBenchmark.Run),
     ];

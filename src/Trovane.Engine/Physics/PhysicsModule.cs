@@ -13,7 +13,7 @@ namespace Trovane.Engine.Physics;
 /// 1. bodies whose transform game code moved since the last step are teleported there; static
 ///    colliders follow their transforms; layer changes take effect (contacts they forbid are
 ///    dropped); scaled colliders take their new size;
-/// 2. the world steps (single-threaded, bodies never sleep);
+/// 2. the world steps (on one thread unless <see cref="MultiThreaded"/>; bodies never sleep);
 /// 3. bodies write their pose back to their transforms;
 /// 4. touching pairs are compared with the last step's: collision and trigger enter, stay and exit.
 /// The callbacks run in <see cref="AfterPhysicsStep"/>, after the step, so whatever they spawn, move
@@ -75,6 +75,15 @@ public sealed partial class PhysicsModule : EngineModule
         get => World.Gravity.ToNumerics();
         set => World.Gravity = value.ToJitter();
     }
+
+    /// <summary>
+    /// Steps the world on Jitter2's worker threads (contacts and the solver split across cores). It
+    /// pays for crowds; a small scene steps faster on one thread. Off unless set.
+    /// </summary>
+    public bool MultiThreaded { get; set; }
+
+    /// <summary>Pairs of shapes whose padded boxes overlap in Jitter2's broad phase: the candidates its narrow phase tests every step.</summary>
+    public int CandidatePairs => World.DynamicTree.HashSetInfo.Item2;
 
     /// <summary>Solid pairs currently touching that someone listens to.</summary>
     public int TrackedCollisionPairs => collisionPairs.Count;
@@ -256,7 +265,7 @@ public sealed partial class PhysicsModule : EngineModule
     {
         stamp++;
         SyncIn();
-        World.Step(fixedDelta, multiThread: false);
+        World.Step(fixedDelta, MultiThreaded);
         SyncOut();
         CollectCollisions();
         CollectTriggers();

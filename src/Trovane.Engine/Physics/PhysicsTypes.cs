@@ -3,7 +3,7 @@ using Trovane.Engine.Objects;
 
 namespace Trovane.Engine.Physics;
 
-/// <summary>How a body looks for contacts between steps. Any continuous mode turns on Jitter2's swept contacts.</summary>
+/// <summary>How a body looks for contacts between steps. Continuous and ContinuousDynamic turn on Jitter2's swept contacts; ContinuousSpeculative is what its speculative contacts already give every body.</summary>
 public enum CollisionDetectionMode
 {
     Discrete = 0,

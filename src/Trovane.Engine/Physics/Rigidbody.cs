@@ -99,7 +99,7 @@ public sealed class Rigidbody : Component
     public CollisionDetectionMode CollisionDetectionMode
     {
         get => detectionMode;
-        set { detectionMode = value; if (Body != null) Body.EnableCcd = value != CollisionDetectionMode.Discrete; }
+        set { detectionMode = value; if (Body != null) Body.EnableCcd = Swept(value); }
     }
 
     /// <summary>The body's world position; setting it moves body and transform at once.</summary>
@@ -173,11 +173,14 @@ public sealed class Rigidbody : Component
         body.Orientation = Transform.Rotation.ToJitter();
         body.AffectedByGravity = useGravity;
         body.AllowedMotion = AllowedMotion(constraints);
-        body.EnableCcd = detectionMode != CollisionDetectionMode.Discrete;
+        body.EnableCcd = Swept(detectionMode);
         Body = body;
         ApplyDamping();
         return body;
     }
+
+    // Jitter2's contacts are speculative in every step, so only the swept modes need its costly sweep.
+    static bool Swept(CollisionDetectionMode mode) => mode is CollisionDetectionMode.Continuous or CollisionDetectionMode.ContinuousDynamic;
 
     internal void ApplyMass()
     {

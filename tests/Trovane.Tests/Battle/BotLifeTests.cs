@@ -113,4 +113,20 @@ public sealed class BotLifeTests : BattleTest
         Assert.Same(mob, next);
         Assert.False(Physics.GetIgnoreCollision(next.BodyCollider, wall));
     }
+
+    [Fact]
+    public void A_group_leaders_flag_shows_the_avatar_and_is_gone_when_the_unit_goes_back_to_its_pool()
+    {
+        StartLevel();
+        var mob = SpawnMob(BotFraction.Enemy1, Vector3.Zero);
+        var avatar = new Engine.Rendering.Sprite(new Engine.Rendering.Texture(8, 8, "avatar"), new Engine.Rendering.PixelRect(0, 0, 8, 8), new Vector2(0.5f), 8);
+        mob.SpawnFlag(avatar);
+        var flag = Assert.Single(mob.flagMountPoint!.Children).SceneObject.GetComponent<FlagWithAvatarPresenter>()!;
+        Assert.Same(avatar, flag.avatarSpriteRenderer.Sprite);
+
+        Pools.DespawnMob(mob);
+        Host.Step();
+        Assert.False(flag.IsAlive);
+        Assert.Empty(mob.flagMountPoint.Children);
+    }
 }

@@ -51,6 +51,8 @@ public sealed class LaneSpawnerTests : LaneTest
             spawns.Select(s => (s.At, s.Unit is ChampionPresenter ? "champion" : s.Health > ordinary ? "big" : "mob")));
         Assert.Equal(3 * ordinary, spawns[1].Health);
         Assert.True(Vector3.Distance(flag, spawns[1].Position) < 0.2f);
+        // The first mob of every group carries the opponent's flag, big or not.
+        Assert.Equal([1, 8, 10], Enumerable.Range(0, spawns.Count).Where(i => spawns[i].Unit.flagMountPoint!.ChildCount > 0));
         var area = Lane.EnemySpawner.spawnAreaCollider.Bounds;
         Assert.All(spawns.Where(s => s != spawns[1]), s => Assert.InRange(s.Position.X, area.Min.X - 0.3f, area.Max.X + 0.3f));
     }

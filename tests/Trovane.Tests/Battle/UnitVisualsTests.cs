@@ -135,4 +135,16 @@ public sealed class UnitVisualsTests : BattleTest
             Assert.True(offset.Y > 1f, $"{offset}");
         }
     }
+
+    [Fact]
+    public void A_champion_leaving_the_lane_disappears_in_a_puff_where_it_stood()
+    {
+        StartLevel();
+        var champion = SpawnChampion(ChampionName.Champion1, BotFraction.Ally, new Vector3(1.5f, 0, 3));
+        Host.Step();
+        var at = champion.Position;
+        Pools.DespawnChampion(champion, ChampionName.Champion1);
+        Host.Step();
+        Assert.Contains(Runtime.Scenes.FindAll<ParticleSystem>(), p => p.IsPlaying && Vector3.Distance(p.Transform.Position, at) < 0.01f);
+    }
 }

@@ -6,6 +6,7 @@ using RL = Raylib_cs.Raylib;
 namespace Trovane.Tests.Smoke;
 
 /// <summary>The test lane in a real window: its units, gates and bars must be there to see.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class TestLaneSmokeTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("trovane-lane-smoke-").FullName;
@@ -30,28 +31,15 @@ public sealed class TestLaneSmokeTests : IDisposable
             Assert.Contains(frames, f => f.Contains("-Ally-"));
             Assert.Contains(frames, f => f.Contains("-Enemy1-"));
             // Body colours of both sides, the health and cooldown bars, and the white of the gates' labels.
-            Assert.True(Count(image, 0x3D, 0x8B, 0xFF) > 150, "ally blue");
-            Assert.True(Count(image, 0xFF, 0x4D, 0x4D) > 150, "enemy red");
-            Assert.True(Count(image, 0x5B, 0xD6, 0x5B) > 20, "health green");
-            Assert.True(Count(image, 0xFF, 0xC9, 0x3C) > 20, "cooldown gold");
+            Assert.True(GameWindow.Count(image, 0x3D, 0x8B, 0xFF) > 150, "ally blue");
+            Assert.True(GameWindow.Count(image, 0xFF, 0x4D, 0x4D) > 150, "enemy red");
+            Assert.True(GameWindow.Count(image, 0x5B, 0xD6, 0x5B) > 20, "health green");
+            Assert.True(GameWindow.Count(image, 0xFF, 0xC9, 0x3C) > 20, "cooldown gold");
         }
         finally
         {
             RL.UnloadImage(image);
         }
-    }
-
-    /// <summary>Pixels within a small distance of a colour.</summary>
-    static int Count(Image image, int r, int g, int b)
-    {
-        var count = 0;
-        for (var y = 0; y < image.Height; y++)
-            for (var x = 0; x < image.Width; x++)
-            {
-                var c = RL.GetImageColor(image, x, y);
-                if (Math.Abs(c.R - r) + Math.Abs(c.G - g) + Math.Abs(c.B - b) < 60) count++;
-            }
-        return count;
     }
 
     public void Dispose()

@@ -22,8 +22,9 @@ public class CannonAutomaticBarrelPresenter : CannonBarrelPresenter
         _fireAccumulationDisposable = Observable.Interval(TimeSpan.FromSeconds(fireRate)).Subscribe(this, static (_, barrel) => barrel.FireAgain());
     }
 
-    // The clip lasts one period, so at a tick the last shot's clip may still be in its final frame, and
-    // a plain play would let it run out and lose this shot: a start and every tick begin the clip anew.
+    // A tick lands on the frame the previous run ends, before the clip has stopped: a plain play would
+    // be swallowed by the running clip and the barrel would fire at half its rate, so the tick starts it over.
+    // A start (the next battle's) likewise shoots at once even when the last run has not ended.
     void FireAgain()
     {
         barrelShootAnimator.ResetCurrentAnimationTime();

@@ -17,7 +17,7 @@ public class CannonPresenter : APresenter
     public CannonMovementToPoint cannonMovementToPoint = null!;
     public AdvancedCannonBarrelPresenter barrelPresenter = null!;
     public CannonEnergyBarPresenter energyBar = null!;
-    public CannonSuperPowerSetterPresenter superPowerSetter = null!;
+    public CannonSuperPowerSetterPresenter SuperPowerSetter = null!;
 
     CompositeDisposable _disposables = new();
     IDisposable? _releaseSubscription;
@@ -25,7 +25,6 @@ public class CannonPresenter : APresenter
 
     public CannonEnergyBarPresenter EnergyBar => energyBar;
     public AdvancedCannonBarrelPresenter Barrel => barrelPresenter;
-    public CannonSuperPowerSetterPresenter SuperPowerSetter => superPowerSetter;
 
     public CannonDistanceToPointObserver CannonDistanceToPointObserver =>
         _distanceToPointObserver ??= GetComponent<CannonDistanceToPointObserver>() ?? throw new InvalidOperationException($"{Name} has no distance observer.");
@@ -34,7 +33,7 @@ public class CannonPresenter : APresenter
     public void Initialize()
     {
         cannonIdleState.StartIdle();
-        superPowerSetter.Initialize(barrelPresenter, energyBar);
+        SuperPowerSetter.Initialize(barrelPresenter, energyBar);
     }
 
     /// <summary>At every regular stage's start, once the cannon is in place.</summary>

@@ -9,12 +9,4 @@ public sealed class PoolInfo : AComponent
     public BotType BotType;
     public MobName MobName;
     public ChampionName ChampionName;
-
-    protected override void CopyFrom(Engine.Objects.Component source)
-    {
-        var s = (PoolInfo)source;
-        BotType = s.BotType;
-        MobName = s.MobName;
-        ChampionName = s.ChampionName;
-    }
 }

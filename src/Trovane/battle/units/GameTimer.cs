@@ -11,6 +11,7 @@ public sealed class GameTimer<TOwner>(TOwner owner, Action<TOwner> elapsed) wher
 {
     ITimer? _timer;
     TimeProvider? _clock;
+    bool _repeat;
 
     public bool Running { get; private set; }
 
@@ -29,8 +30,6 @@ public sealed class GameTimer<TOwner>(TOwner owner, Action<TOwner> elapsed) wher
         _repeat = repeat;
         _timer.Change(due, repeat ? due : Timeout.InfiniteTimeSpan);
     }
-
-    bool _repeat;
 
     public void Stop()
     {

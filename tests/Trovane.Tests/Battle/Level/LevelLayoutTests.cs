@@ -12,6 +12,9 @@ namespace Trovane.Tests.Battle.Level;
 public sealed class LevelLayoutTests : LevelTest
 {
     const string BARE = "Bare";
+    LevelLayout layout = Good;
+
+    protected override LevelLayout Layout => layout;
 
     protected override HeadlessHost Boot() => new(new LevelLayoutGame(Layout, BARE), DataFolder);
 
@@ -34,6 +37,7 @@ public sealed class LevelLayoutTests : LevelTest
         { "stage twice", Good with { Stages = [Good.Stages[0], Good.Stages[0]] }, "Level \"TwoStages\": stage \"First\" of the level is named twice" },
         { "gate downgrade", Good with { Stages = [Good.Stages[0] with { Gates = [new() { Name = "G", Kind = GateKind.Upgradable, Factor = 3, UpgradedFactor = 2 }] }, Good.Stages[1]] },
             "Level \"TwoStages\": gate \"G\" of stage \"First\" must upgrade to a larger factor" },
+        { "enemy cannon nowhere", Good with { EnemyCannon = new() }, "Level \"TwoStages\": the enemy cannon has no movement points: it needs a place to fire from" },
     };
 
     [Theory]
@@ -75,6 +79,16 @@ public sealed class LevelLayoutTests : LevelTest
         LoadScene(BARE);
         var errors = Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
         Assert.Contains(errors, e => e.StartsWith("System.InvalidOperationException: Cannon spawn point not found"));
+        foreach (var error in errors) ExpectedErrors.Add(error);
+    }
+
+    [Fact]
+    public void A_level_whose_description_is_broken_says_so_as_it_loads()
+    {
+        layout = Good with { Name = "Broken", Stages = [Good.Stages[0] with { MovementPoints = [] }] };
+        Assert.True(Host.StepUntil(() => Game.Initialized, 300));
+        var errors = Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
+        Assert.Contains(errors, e => e.StartsWith("Building scene 'Broken' failed: System.IO.InvalidDataException: Level \"Broken\": stage \"First\" has no movement points"));
         foreach (var error in errors) ExpectedErrors.Add(error);
     }
 }

@@ -2,9 +2,10 @@ using System.Numerics;
 using Trovane.Battle.Levels;
 using Trovane.Controller;
 using Trovane.Core;
-using Trovane.Engine.Objects;
+using Trovane.Engine.Assets;
 using Trovane.Model;
 using Trovane.Presenters;
+using Trovane.Presenters.Templates;
 using Trovane.Ui.Screens;
 
 namespace Trovane.Tests.Battle.Level;
@@ -24,14 +25,19 @@ public sealed class SuperPowersTests : LevelTest
 
     CannonSuperPowerSetterPresenter setter = null!;
 
+    CannonPresenter cannon = null!;
+
+    /// <summary>The level's own cannon, with the touchpad the extra cannon waits on.</summary>
     SuperPowersController StartWithCannon()
     {
         _ = Stages;
-        setter = Game.GetController<LevelObjectsController>().Cannon!.SuperPowerSetter;
-        // The extra cannon starts on the touchpad's first touch.
-        ScreensManager.Instance!.Display(ScreenName.PlayerInput, new PlayerInputScreenInitData());
+        cannon = Game.GetController<LevelObjectsController>().Cannon!;
+        setter = cannon.SuperPowerSetter;
+        ScreensManager.Instance!.Display(ScreenName.PlayerInput, new PlayerInputScreenInitData(), showSmoothly: false);
         return Game.GetController<SuperPowersController>();
     }
+
+    int ExtraCannons => cannon.GetComponentsInChildren<ExtraCannonPresenter>().Count;
 
     SuperPowersScreen Offer(SuperPowersController powers)
     {
@@ -59,6 +65,8 @@ public sealed class SuperPowersTests : LevelTest
         Assert.Equal(ScreenState.Hiding, screen.State);
         Offer(powers).OnCannonSuperPowerUsed.Execute(CannonSuperPower.ExtraCannon);
         Assert.Equal(CannonSuperPower.FasterFireRate, setter.ActiveSuperPower);
+        Assert.Equal(cannon.Barrel.bodySpecialColor, cannon.Barrel.bodyRenderer.Material.GetColor("_BaseColor"));
+        Assert.Equal(0, ExtraCannons);
 
         Offer(powers).OnGateSuperPowerUsed.Execute(GateSuperPower.ExtraMultiplicationGate);
         Offer(powers).OnGateSuperPowerUsed.Execute(GateSuperPower.ExtraMultiplicationGate);
@@ -68,10 +76,12 @@ public sealed class SuperPowersTests : LevelTest
 
         powers.ClearSuperPowers();
         Assert.Equal((CannonSuperPower.None, GateSuperPower.None), (setter.ActiveSuperPower, powers.ActiveGateSuperPower));
+        Assert.Equal(cannon.Barrel.bodyDefaultColor, cannon.Barrel.bodyRenderer.Material.GetColor("_BaseColor"));
         var second = stages.GetNextLevelRegularStage();
         Offer(powers).OnCannonSuperPowerUsed.Execute(CannonSuperPower.ExtraCannon);
         Offer(powers).OnGateSuperPowerUsed.Execute(GateSuperPower.ExtraMultiplicationGate);
         Assert.Equal(CannonSuperPower.ExtraCannon, setter.ActiveSuperPower);
+        Assert.Equal(1, ExtraCannons);
         Assert.True(ExtraGateOf(second).SceneObject.ActiveSelf);
         // What the first stage's power did stays.
         Assert.True(ExtraGateOf(first).SceneObject.ActiveSelf);

@@ -21,8 +21,8 @@ public static class TestLevels
         Objectives = objectives,
     };
 
-    public static ObjectiveLayout Objective(string name, CompleteOn completeOn, float z = 20f) =>
-        new() { Name = name, Position = new Vector3(0f, 0f, z), Health = 10, CompleteOn = completeOn };
+    public static ObjectiveLayout Objective(string name, CompleteOn completeOn, float z = 20f, float x = 0f) =>
+        new() { Name = name, Position = new Vector3(x, 0f, z), Health = 10, CompleteOn = completeOn };
 
     public static LevelLayout Level(string name, params StageLayout[] stages) => new()
     {
@@ -35,6 +35,6 @@ public static class TestLevels
 
     /// <summary>A first stage with one objective of each completion cause, and a second stage with one.</summary>
     public static LevelLayout TwoStages => Level("TwoStages",
-        Stage("First", 0f, Objective("Break", CompleteOn.Break, 20f), Objective("Zero", CompleteOn.HealthZero, 22f), Objective("Hit", CompleteOn.FirstDamage, 24f)),
+        Stage("First", 0f, Objective("Break", CompleteOn.Break, 20f, -1.5f), Objective("Zero", CompleteOn.HealthZero, 24f, 1.5f), Objective("Hit", CompleteOn.FirstDamage, 28f)),
         Stage("Second", 30f, Objective("Last", CompleteOn.Break, 50f)));
 }

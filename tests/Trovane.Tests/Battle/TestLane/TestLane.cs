@@ -86,6 +86,9 @@ public sealed class TestLane : Component
         units.EnemyMobSetupData = new MobSetupData(mob, BotFraction.Enemy1, mob.Name);
         units.PlayerChampionSetupData = new ChampionSetupData(champion, BotFraction.Ally, champion.Name);
         units.EnemyChampionSetupData = enemyChampion ? new ChampionSetupData(champion, BotFraction.Enemy1, champion.Name) : null;
+        // The opponent search would have picked the avatar the group leaders' flags show.
+        var shared = ScriptableEntitiesContainer.Instance!;
+        shared.EnemyAvatarVariable.Value ??= shared.AvatarsData.GetRandomAvatar();
         ScenesData.Instance!.ActiveSceneData.EnemyChampionUsed = enemyChampion;
         Game.GetController<PoolsController>().Initialize();
     }

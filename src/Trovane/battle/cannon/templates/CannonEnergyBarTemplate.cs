@@ -17,7 +17,7 @@ public static class CannonEnergyBarTemplate
     static readonly Vector2 BarSize = new(180, 30);
     static readonly Color Back = Color.FromHex("#0D1020").WithAlpha(0.85f);
     static readonly Color Fill = Color.FromHex("#FFC93C");
-    static readonly Color Full = Color.FromHex("#FFE9A3");
+    static readonly Color Shine = Color.White.WithAlpha(0.55f);
     static readonly Color Edge = Color.FromHex("#C98A00");
 
     public static CannonEnergyBarPresenter Build(EngineTransform parent, Vector3 localPosition)
@@ -38,7 +38,10 @@ public static class CannonEnergyBarTemplate
         var fill = UiBuilder.Image("Fill", frame, Fill, BarSize - new Vector2(6, 6));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
-        var full = UiBuilder.Image("Full", frame, Full, BarSize - new Vector2(6, 6));
+        // Full: the whole bar in gold with a shine across its top, so it reads as charged at a glance.
+        var full = UiBuilder.Image("Full", frame, Fill, BarSize - new Vector2(6, 6));
+        var shine = UiBuilder.Image("Shine", full, Shine, new Vector2(BarSize.X - 20, BarSize.Y * 0.28f));
+        shine.RectTransform.AnchoredPosition = new Vector2(0, BarSize.Y * 0.2f);
 
         var hint = UiBuilder.Image("ReleaseHint", canvas, Back, new Vector2(BarSize.X, BarSize.Y * 1.4f), rounded);
         hint.Type = ImageType.Sliced;
@@ -48,10 +51,6 @@ public static class CannonEnergyBarTemplate
         label.Bold = true;
         label.HorizontalOverflow = HorizontalWrapMode.Overflow;
 
-        var bar = obj.AddComponent<CannonEnergyBarPresenter>();
-        bar.fillBarImage = fill;
-        bar.fullyFilledImage = full;
-        bar.releaseTextImage = hint;
-        return bar;
+        return obj.AddComponent(new CannonEnergyBarPresenter { fillBarImage = fill, fullyFilledImage = full, releaseTextImage = hint });
     }
 }

@@ -54,8 +54,9 @@ public static class CannonTemplates
 
         cannon.barrelPresenter = Barrel<AdvancedCannonBarrelPresenter>(root.Transform, look, BotFraction.Ally);
         cannon.barrelPresenter.lightRoot = Light(cannon.barrelPresenter.Transform.Find(BodyPath)!, look.Size);
-        cannon.energyBar = CannonEnergyBarTemplate.Build(root.Transform, new Vector3(0f, BarrelHeight * look.Size + 1.1f, -0.5f));
-        cannon.superPowerSetter = CannonSuperPowerSetterTemplate.Build(cannon, look);
+        // Under the cart as the camera sees it, clear of the barrel and of the units in front.
+        cannon.energyBar = CannonEnergyBarTemplate.Build(root.Transform, new Vector3(0f, 0.2f, -1.35f * look.Size));
+        cannon.SuperPowerSetter = CannonSuperPowerSetterTemplate.Build(cannon, look);
         return cannon;
     }
 
@@ -81,13 +82,15 @@ public static class CannonTemplates
         var player = obj.AddComponent<AnimationPlayer>();
         player.PlayAutomatically = false;
         player.AddClip(CannonShootClip.Build(BodyPath, Vector3.Zero, 0.3f * s));
-        var barrel = obj.AddComponent<T>();
-        barrel.barrelShootAnimator = obj.AddComponent<CannonBarrelShootAnimator>();
-        barrel.bodyRenderer = tube;
-        barrel.bodyDefaultColor = CannonLook.Body;
-        barrel.bodySpecialColor = CannonLook.BodySpecial;
-        barrel.botsSpawner = Spawner(obj, look, fraction);
-        return barrel;
+        // Wired before it is added, so it wakes whole even outside a template.
+        return obj.AddComponent(new T
+        {
+            barrelShootAnimator = obj.AddComponent<CannonBarrelShootAnimator>(),
+            bodyRenderer = tube,
+            bodyDefaultColor = CannonLook.Body,
+            bodySpecialColor = CannonLook.BodySpecial,
+            botsSpawner = Spawner(obj, look, fraction),
+        });
     }
 
     static CannonBotsSpawner Spawner(SceneObject barrel, CannonLook look, BotFraction fraction)

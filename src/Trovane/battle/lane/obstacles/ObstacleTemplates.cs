@@ -33,6 +33,9 @@ public static class ObstacleTemplates
         LaneMeshes.Piece("Planks", hinge.Transform, new Vector3(0f, length * 0.5f, 0f), new Vector3(width, length, 0.12f), LanePalette.Wood);
         for (var i = 0; i < 2; i++)
             LaneMeshes.Piece("Rail", hinge.Transform, new Vector3((i == 0 ? -0.5f : 0.5f) * width, length * 0.5f, -0.08f), new Vector3(0.12f, length, 0.08f), LanePalette.WoodDark);
+        // Cross bars on both faces, so the raised floor reads as planks from either side.
+        for (var i = 0; i < 4; i++)
+            LaneMeshes.Piece("Bar", hinge.Transform, new Vector3(0f, length * (i % 2 == 0 ? 0.3f : 0.7f), i < 2 ? -0.07f : 0.07f), new Vector3(width, 0.08f, 0.04f), LanePalette.WoodDark);
         LaneMeshes.Piece("Sill", root.Transform, new Vector3(0f, 0.05f, -0.05f), new Vector3(width + 0.4f, 0.1f, 0.2f), LanePalette.WoodDark);
 
         var wall = new SceneObject("Barrier", root.Transform);

@@ -17,6 +17,24 @@ public sealed record LevelLayout
     public AnchorLayout[] CameraAnchors { get; init; } = [];
     public StageLayout[] Stages { get; init; } = [];
     public FinishLayout? Finish { get; init; }
+    public GroundLayout Ground { get; init; } = new();
+    /// <summary>A one-versus-one level's opponent cannon; none elsewhere.</summary>
+    public EnemyCannonLayout? EnemyCannon { get; init; }
+}
+
+/// <summary>The points the opponent's cannon drives between (it starts on the first), facing along <see cref="Heading"/> (yaw in degrees).</summary>
+public sealed record EnemyCannonLayout
+{
+    public Vector3[] MovementPoints { get; init; } = [];
+    public float Heading { get; init; } = 180f;
+}
+
+/// <summary>The level's own ground colour, with the lane a lighter strip between low walls, from the cannon to the finish along +z.</summary>
+public sealed record GroundLayout
+{
+    public string Color { get; init; } = "#4E9A3F";
+    public string LaneColor { get; init; } = "#8CCB6A";
+    public float LaneWidth { get; init; } = 6f;
 }
 
 public sealed record AnchorLayout(AnchorType Type, Vector3 Position, Vector3 Rotation);

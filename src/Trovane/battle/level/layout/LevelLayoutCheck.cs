@@ -28,6 +28,11 @@ public static class LevelLayoutCheck
         if (layout.Finish == null) Problem("the level", "has no finish stage");
         else if (layout.Finish.Health <= 0) Problem("the finish building", "needs a health above 0");
 
+        foreach (var colour in new[] { layout.Ground.Color, layout.Ground.LaneColor })
+            if (!IsColour(colour)) Problem("the ground", $"has \"{colour}\", which is not a #RRGGBB colour");
+        if (layout.Ground.LaneWidth <= 0f) Problem("the ground", "needs a lane width above 0");
+        if (layout.EnemyCannon is { MovementPoints.Length: 0 }) Problem("the enemy cannon", "has no movement points: it needs a place to fire from");
+
         Unique(layout.Stages, s => s.Name, "stage", "the level", Problem);
         foreach (var stage in layout.Stages)
         {
@@ -59,6 +64,9 @@ public static class LevelLayoutCheck
         }
         return problems;
     }
+
+    static bool IsColour(string text) =>
+        text is ['#', .. var hex] && hex.Length == 6 && uint.TryParse(hex, System.Globalization.NumberStyles.HexNumber, null, out _);
 
     static void Unique<T>(T[] items, Func<T, string> nameOf, string kind, string within, Action<string, string> problem)
     {

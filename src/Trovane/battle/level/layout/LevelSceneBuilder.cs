@@ -7,6 +7,7 @@ using Trovane.Engine.Physics;
 using Trovane.Engine.Rendering;
 using Trovane.Model;
 using Trovane.Presenters;
+using Trovane.Presenters.Templates;
 using EngineTransform = Trovane.Engine.Objects.Transform;
 
 namespace Trovane.Battle.Levels;
@@ -23,13 +24,39 @@ public static class LevelSceneBuilder
         LevelLayoutCheck.Check(layout);
         using var _ = Runtime.Current.SuspendWake();
         var root = new SceneObject("Level " + layout.Name);
+        Ground(root.Transform, layout);
         Marker<CannonSpawnPointPresenter>("CannonSpawnPoint", root.Transform, layout.CannonSpawnPoint, Vector3.Zero);
         foreach (var anchor in layout.CameraAnchors) Anchor(root.Transform, anchor);
 
         var container = new SceneObject("Stages", root.Transform).AddComponent<LevelStagesContainerPresenter>();
         container.LevelStagePresenters = Array.ConvertAll(layout.Stages, stage => Stage(container.Transform, stage));
         container.LevelFinishStagePresenter = Finish(container.Transform, layout.Finish!);
+        if (layout.EnemyCannon is { } enemyCannon) EnemyCannon(root.Transform, enemyCannon);
         return root;
+    }
+
+    static void EnemyCannon(EngineTransform parent, EnemyCannonLayout layout)
+    {
+        var facing = new Vector3(0f, layout.Heading, 0f);
+        var points = Array.ConvertAll(layout.MovementPoints, point => Marker<CannonMovementPointPresenter>("EnemyCannonPoint", parent, point, facing));
+        EnemyCannonTemplate.Build(parent, points);
+    }
+
+    /// <summary>Grass under everything and the lane from behind the cannon to beyond the finish, between low walls units bump into.</summary>
+    static void Ground(EngineTransform parent, LevelLayout layout)
+    {
+        var near = layout.CannonSpawnPoint.Z - 4f;
+        var far = (layout.Finish?.Position.Z ?? near) + 8f;
+        var length = far - near;
+        var middle = new Vector3(0f, 0f, (near + far) * 0.5f);
+        var width = layout.Ground.LaneWidth;
+        LaneMeshes.Piece("Grass", parent, middle - new Vector3(0f, 0.06f, 0f), new Vector3(width + 40f, 0.1f, length + 40f), Color.FromHex(layout.Ground.Color));
+        LaneMeshes.Piece("Lane", parent, middle - new Vector3(0f, 0.005f, 0f), new Vector3(width, 0.01f, length), Color.FromHex(layout.Ground.LaneColor));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var wall = LaneMeshes.Piece("Wall", parent, middle + new Vector3(side * (width * 0.5f + 0.15f), 0.15f, 0f), new Vector3(0.3f, 0.3f, length), LanePalette.Stone);
+            wall.SceneObject.AddComponent<BoxCollider>();
+        }
     }
 
     static RegularLevelStagePresenter Stage(EngineTransform parent, StageLayout layout)
@@ -116,11 +143,9 @@ public static class LevelSceneBuilder
         var body = obj.AddComponent<BoxCollider>();
         body.Size = size;
         body.Center = new Vector3(0f, size.Y * 0.5f, 0f);
-        var look = new SceneObject("Body", obj.Transform);
-        look.Transform.LocalPosition = new Vector3(0f, size.Y * 0.5f, 0f);
-        look.Transform.LocalScale = size;
-        look.AddComponent<MeshRenderer>().Material.Color = LanePalette.EnemyDark;
-        look.AddComponent<VisualRootPresenter>();
+        // A chunky box with a roof in the owner's colour.
+        LaneMeshes.Piece("Body", obj.Transform, new Vector3(0f, size.Y * 0.4f, 0f), size with { Y = size.Y * 0.8f }, LanePalette.Stone);
+        LaneMeshes.Piece("Roof", obj.Transform, new Vector3(0f, size.Y * 0.9f, 0f), size with { X = size.X * 1.1f, Y = size.Y * 0.2f, Z = size.Z * 1.1f }, LanePalette.Enemy);
         return building;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using R3;
 using Trovane.Components;
+using Trovane.Engine.Assets;
 using Trovane.Core;
 using Trovane.Engine.Objects;
 using Trovane.Engine.Physics;
@@ -28,7 +29,7 @@ public class BotPresenter : APresenter, IPoolable, IOnCollisionEnter
     public BotSpriteBlinker spriteBlinker = null!;
     public SpriteAnimationPositionChanger spriteAnimationPositionChanger = null!;
     public EngineTransform? flagMountPoint;
-    public FlagWithAvatarPresenter? flagWithAvatarSample;
+    public Template? flagWithAvatarSample;
 
     public float BuildingDamage { get; private set; }
     public bool Despawned { get; private set; } = true;
@@ -121,8 +122,7 @@ public class BotPresenter : APresenter, IPoolable, IOnCollisionEnter
     public void SpawnFlag(Engine.Rendering.Sprite sprite)
     {
         if (flagWithAvatarSample == null || flagMountPoint == null) return;
-        var flag = SceneObject.Instantiate(flagWithAvatarSample.SceneObject, flagMountPoint);
-        flag.GetComponent<FlagWithAvatarPresenter>()!.Setup(sprite);
+        flagWithAvatarSample.Instantiate(flagMountPoint).GetComponent<FlagWithAvatarPresenter>()!.Setup(sprite);
     }
 
     void OnSpeedUpCompleted()

@@ -87,14 +87,4 @@ public sealed class TargetsInRangeDetection : AComponent
     }
 
     protected override void OnDestroy() => StopTargetsDetection();
-
-    protected override void CopyFrom(Engine.Objects.Component source)
-    {
-        var s = (TargetsInRangeDetection)source;
-        range = s.range;
-        detectorRadiusOffsetZ = s.detectorRadiusOffsetZ;
-        targetsDetectionRate = s.targetsDetectionRate;
-        targetsDetectionMaxSize = s.targetsDetectionMaxSize;
-        responseLayer = s.responseLayer;
-    }
 }

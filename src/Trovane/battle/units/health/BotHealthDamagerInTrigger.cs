@@ -94,15 +94,4 @@ public sealed class BotHealthDamagerInTrigger : AComponent, IOnTriggerEnter, IOn
         if (useDamage) _healthDamager?.TryDamage(bot.Health);
         else bot.Health.Kill();
     }
-
-    protected override void CopyFrom(Engine.Objects.Component source)
-    {
-        var s = (BotHealthDamagerInTrigger)source;
-        useDamage = s.useDamage;
-        damage = s.damage;
-        botFraction = s.botFraction;
-        damageInTriggerInterval = s.damageInTriggerInterval;
-        receiveFromBotsInTrigger = s.receiveFromBotsInTrigger;
-        stopDamageBotsOnHealthKilled = s.stopDamageBotsOnHealthKilled;
-    }
 }

@@ -67,11 +67,4 @@ public sealed class Health : AComponent
     }
 
     protected override void OnDestroy() => _damageDelayDisposable?.Stop();
-
-    protected override void CopyFrom(Engine.Objects.Component source)
-    {
-        var s = (Health)source;
-        useDamageDelay = s.useDamageDelay;
-        damageDelay = s.damageDelay;
-    }
 }

@@ -15,6 +15,4 @@ public sealed class HealthDamager : AComponent
         if (target.Immutable) return;
         target.ApplyChangeForce(-Strength);
     }
-
-    protected override void CopyFrom(Engine.Objects.Component source) => Strength = ((HealthDamager)source).Strength;
 }

@@ -159,7 +159,8 @@ public sealed class BotMovement : AComponent, IFixedUpdateCache, ILateUpdateCach
             if (_activeSpeedMultiplier <= SPEED_UP_MULTIPLIER_DEFAULT_VALUE) _speedUpDecaying = false;
         }
         if (_rememberingPosition) _lastMovementPosition = _baseTransform.Position;
-        else if (_holdingFrozen) rigidbody.Position = _lastMovementPosition;
+        // Setting a body's position re-files it in the broad phase, so only a unit actually pushed off its spot is put back.
+        else if (_holdingFrozen && _baseTransform.Position != _lastMovementPosition) rigidbody.Position = _lastMovementPosition;
     }
 
     Vector3 DirectionTo(Vector3 target)
@@ -179,15 +180,5 @@ public sealed class BotMovement : AComponent, IFixedUpdateCache, ILateUpdateCach
         if (speed < min) return velocity * (min / speed);
         if (speed > max) return velocity * (max / speed);
         return velocity;
-    }
-
-    protected override void CopyFrom(Engine.Objects.Component source)
-    {
-        var s = (BotMovement)source;
-        movementForwardSpeed = s.movementForwardSpeed;
-        minSpeed = s.minSpeed;
-        maxSpeed = s.maxSpeed;
-        speedUpMultiplier = s.speedUpMultiplier;
-        speedUpDuration = s.speedUpDuration;
     }
 }

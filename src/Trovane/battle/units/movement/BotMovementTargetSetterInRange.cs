@@ -100,15 +100,4 @@ public sealed class BotMovementTargetSetterInRange : AComponent
     }
 
     protected override void OnDestroy() => StopRangeCheck();
-
-    protected override void CopyFrom(Engine.Objects.Component source)
-    {
-        var s = (BotMovementTargetSetterInRange)source;
-        range = s.range;
-        botFraction = s.botFraction;
-        checkRate = s.checkRate;
-        maxBotsCount = s.maxBotsCount;
-        originDelta = s.originDelta;
-        shape = s.shape;
-    }
 }

@@ -3,6 +3,7 @@ using Trovane.Components;
 using Trovane.Engine.Objects;
 using Trovane.Engine.Rendering;
 using Trovane.Engine.UI;
+using Trovane.Presenters;
 
 namespace Trovane.Presenters.Templates;
 

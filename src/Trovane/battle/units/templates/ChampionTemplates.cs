@@ -30,7 +30,7 @@ public static class ChampionTemplates
     {
         ChampionName.Champion1 => Splasher(name),
         ChampionName.Champion2 => Shooter(name),
-        ChampionName.Champion3 => UnitBody.Build<ChampionNormiePresenter>(name.ToString(), Radius).SceneObject,
+        ChampionName.Champion3 => Plain<ChampionNormiePresenter>(name).SceneObject,
         ChampionName.Champion4 => Explosive(name),
         _ => throw new ArgumentOutOfRangeException(nameof(name), name, null),
     });
@@ -41,6 +41,16 @@ public static class ChampionTemplates
         var vfx = champion.AddComponent<SpawnVfxOnBotDespawned>();
         vfx.bot = champion.GetComponent<BotPresenter>();
         vfx.fxEnum = FxEnum.ChampionDisappear;
+        return champion;
+    }
+
+    /// <summary>A champion's body with the puff that marks where it leaves the lane.</summary>
+    static T Plain<T>(ChampionName name) where T : ChampionPresenter, new()
+    {
+        var champion = UnitBody.Build<T>(name.ToString(), Radius);
+        var puff = champion.SceneObject.AddComponent<SpawnVfxOnBotDespawned>();
+        puff.bot = champion;
+        puff.fxEnum = FxEnum.ChampionDisappear;
         return champion;
     }
 

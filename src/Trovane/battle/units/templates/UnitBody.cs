@@ -24,7 +24,6 @@ public static class UnitBody
         body.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
         var collider = root.AddComponent<SphereCollider>();
         collider.Radius = radius;
-        collider.Center = new Vector3(0, radius, 0);
         var movement = root.AddComponent<BotMovement>();
         movement.rigidbody = body;
         root.AddComponent<PooledRigidbody>();
@@ -56,6 +55,7 @@ public static class UnitBody
         LaneUnitParts.AddTo(presenter);
         presenter.flagMountPoint = new SceneObject("FlagMount", root.Transform).Transform;
         presenter.flagMountPoint.LocalPosition = new Vector3(0, 1.1f, 0);
+        presenter.flagWithAvatarSample = FlagTemplate.Flag;
         return presenter;
     }
 }

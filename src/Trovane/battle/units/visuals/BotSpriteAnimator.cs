@@ -10,7 +10,7 @@ public sealed class BotSpriteAnimator : AComponent
 {
     public float spriteFrontXAngle = 20f;
     public float spriteBackXAngle = -20f;
-    Dictionary<AnimationName, SpriteAnimation> _animationsMap = new();
+    readonly Dictionary<AnimationName, SpriteAnimation> _animationsMap = new();
     SpriteAnimator? _spriteAnimator;
     readonly List<SpriteAnimation> setupAnimations = new();
 
@@ -46,7 +46,8 @@ public sealed class BotSpriteAnimator : AComponent
     /// <summary>Takes the side's flip-book of every row, tilts the sprite for the side and starts moving.</summary>
     public void Setup(SpriteAnimations animations, BotFraction fraction)
     {
-        _animationsMap = new Dictionary<AnimationName, SpriteAnimation>();
+        // Refilled rather than made anew: units are set up at every spawn, and no one else holds the map.
+        _animationsMap.Clear();
         foreach (var row in animations.Animations)
             _animationsMap[row.AnimationName] = row.GetAnimationAsset(fraction)!;
         setupAnimations.Clear();

@@ -15,13 +15,14 @@ public class BotStatsBar : AComponent
     protected Tween? _smoothChangeTweener;
     Func<float>? getShown;
     Action<float>? setShown;
+    Action? changeEnded;
 
     public ReactiveCommand OnMaxValueReached { get; } = new();
     public float CurrentValue { get; protected set; }
 
     protected override void OnDestroy()
     {
-        _smoothChangeTweener?.Kill();
+        KillChange();
         OnMaxValueReached.Dispose();
     }
 
@@ -68,10 +69,12 @@ public class BotStatsBar : AComponent
 
     void StartSmoothChange(float target)
     {
-        // Made once, so value changes allocate no closures.
+        // Made once, so value changes allocate no closures; the tween is recycled once it ends, so the
+        // reference is dropped then.
         getShown ??= () => _currentSmoothValue;
         setShown ??= SetShown;
-        _smoothChangeTweener = Tween.To(getShown, setShown, target, smoothChangeDuration);
+        changeEnded ??= () => _smoothChangeTweener = null;
+        _smoothChangeTweener = Tween.To(getShown, setShown, target, smoothChangeDuration).OnComplete(changeEnded).SetRecyclable();
     }
 
     void SetShown(float value)

@@ -15,8 +15,8 @@ public sealed class SpriteAnimationPositionChanger : AComponent
     public void Setup(VisualHeightPosDelta.VisualScaleSizeData data)
     {
         _data = data;
-        _onAnimationStartDisposable?.Dispose();
-        _onAnimationStartDisposable = animator!.OnAnimationStart.Subscribe(this, static (name, self) => self.OnAnimationStart(name));
+        // One subscription for all lives: a set-up only swaps the table it reads.
+        _onAnimationStartDisposable ??= animator!.OnAnimationStart.Subscribe(this, static (name, self) => self.OnAnimationStart(name));
     }
 
     void OnAnimationStart(AnimationName name)
