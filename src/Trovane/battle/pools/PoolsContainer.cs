@@ -11,7 +11,11 @@ public sealed class PoolsContainer : AComponent
 {
     static readonly RuntimeSlot<PoolsContainer> _instance = new();
 
-    public static PoolsContainer? Instance => _instance.Value;
+    public static PoolsContainer? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     readonly List<ObjectPoolPresenter> _pools = new();
 
@@ -20,12 +24,12 @@ public sealed class PoolsContainer : AComponent
     protected override void Awake()
     {
         base.Awake();
-        _instance.Value = this;
+        Instance = this;
     }
 
     protected override void OnDestroy()
     {
-        if (_instance.Value == this) _instance.Value = null;
+        if (Instance == this) Instance = null;
     }
 
     public void AddPool(ObjectPoolPresenter pool)

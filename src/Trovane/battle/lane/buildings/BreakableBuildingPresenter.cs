@@ -1,5 +1,6 @@
 using R3;
 using Trovane.Engine.Tweens;
+using EngineTransform = Trovane.Engine.Objects.Transform;
 
 namespace Trovane.Presenters;
 
@@ -21,36 +22,43 @@ public class BreakableBuildingPresenter : DamagableBuildingPresenter
     public float scaleDownDuration = 0.1f;
 
     Tween? _scaleTween;
+    EngineTransform? _visual;
 
     protected override void Awake()
     {
         base.Awake();
         visualRoot ??= GetComponentInChildren<VisualRootPresenter>();
+        // Unmarked, the first child is the visual part.
+        _visual = visualRoot?.Transform ?? (Transform.ChildCount > 0 ? Transform.GetChild(0) : null);
     }
 
     protected override void OnHealthKilled(float previous, float current)
     {
         base.OnHealthKilled(previous, current);
         OnBreaking.Execute(Unit.Default);
-        var root = visualRoot!;
-        if (scaleAnimation)
-        {
-            _scaleTween?.Kill();
-            // Detached so the swell is not undone by a shake of the building's own object.
-            root.Transform.SetParent(null);
-            _scaleTween = root.Transform.DoScale(bounceScaleFactor, bounceDuration).SetLink(root.SceneObject)
-                .OnComplete(() => ScaleDown(root));
-        }
-        else root.SceneObject.SetActive(false);
+        if (_visual != null) Burst(_visual);
         if (disableCollidersOnBreak)
             foreach (var collider in bodyColliders) collider.Enabled = false;
         OnBreak.Execute(Unit.Default);
     }
 
-    void ScaleDown(VisualRootPresenter root)
+    void Burst(EngineTransform root)
+    {
+        if (!scaleAnimation)
+        {
+            root.SceneObject.SetActive(false);
+            return;
+        }
+        _scaleTween?.Kill();
+        // Detached so it bursts where it stands, whatever becomes of the building's own object.
+        root.SetParent(null);
+        _scaleTween = root.DoScale(bounceScaleFactor, bounceDuration).SetLink(root.SceneObject).OnComplete(() => ScaleDown(root));
+    }
+
+    void ScaleDown(EngineTransform root)
     {
         OnBreakAnimationStarted.Execute(Unit.Default);
-        _scaleTween = root.Transform.DoScale(0f, scaleDownDuration).SetLink(root.SceneObject).OnComplete(() =>
+        _scaleTween = root.DoScale(0f, scaleDownDuration).SetLink(root.SceneObject).OnComplete(() =>
         {
             _scaleTween = null;
             root.SceneObject.SetActive(false);

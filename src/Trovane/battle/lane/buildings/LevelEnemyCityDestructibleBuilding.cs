@@ -24,7 +24,7 @@ public sealed class LevelEnemyCityDestructibleBuilding : AComponent
 
     public void Initialize(Health health)
     {
-        _bodyMeshRenderer = GetComponent<MeshRenderer>();
+        _bodyMeshRenderer = GetComponentInChildren<MeshRenderer>();
         maxHealth = health.MaxHealth;
     }
 
@@ -50,6 +50,7 @@ public sealed class LevelEnemyCityDestructibleBuilding : AComponent
         explosionVfx?.Play();
         smokeVfx?.Play();
         fireVfx?.Stop();
-        if (_bodyMeshRenderer != null) _bodyMeshRenderer.Enabled = false;
+        // The body takes its roof and door with it.
+        _bodyMeshRenderer?.SceneObject.SetActive(false);
     }
 }

@@ -1,5 +1,6 @@
 using R3;
 using Trovane.Components;
+using EngineTransform = Trovane.Engine.Objects.Transform;
 
 namespace Trovane.Presenters;
 
@@ -10,6 +11,7 @@ namespace Trovane.Presenters;
 public class LevelEnemyCityPresenter : DamagableBuildingPresenter, IStageObject, ISimpleStageObject
 {
     public LevelEnemyCityDestructibleBuilding[] destructibleBuildings = [];
+    public EngineTransform? visualsContainer;
 
     BotMovementTargetSetterInRange? _botMovementTargetSetterInRange;
 
