@@ -29,7 +29,7 @@ public static class BattleInstaller
         wiring.AddStartupObject(BuildMainCamera);
         wiring.AddStartupObject(static root => new SceneObject("PoolsContainer", root.Transform).AddComponent<PoolsContainer>());
         // Menus and levels alike hand out the unit set-up data.
-        wiring.AddController<UnitsInfoController>(SceneKind.Common);
+        wiring.AddController<UnitsInfoController>(SceneKind.Common, after: typeof(DailyMissionsTrackController));
         wiring.AddController<IgnoredCollisionsController>(SceneKind.Level);
         wiring.AddController<PoolsController>(SceneKind.Level);
         wiring.AddController<SuperPowersController>(SceneKind.Level);

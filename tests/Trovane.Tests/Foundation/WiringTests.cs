@@ -44,7 +44,8 @@ public class WiringTests : GameTest
     [
         typeof(CollectableTicketsController), typeof(CollectableCoinsController), typeof(CollectableBlocksController),
         typeof(CollectableRatingController), typeof(ProbeAfterRating), typeof(DailyMissionsTrackController),
-        typeof(ProbeAfterMissions), typeof(ProbeAfterMissionsToo), typeof(SfxController), typeof(HapticController),
+        typeof(UnitsInfoController), typeof(ProbeAfterMissions), typeof(ProbeAfterMissionsToo), typeof(SfxController),
+        typeof(HapticController),
     ];
 
     static readonly HashSet<Type> Watched =

@@ -138,5 +138,11 @@ public sealed class CannonSuperPowerTests : CannonTest
         Hold(0.1);
         Host.StepSeconds(2);
         Assert.Equal(after, extraShots);
+
+        // Given the power twice over, the setter keeps one extra cannon rather than leaving the first firing for good.
+        Setter.SetSuperPower(CannonSuperPower.ExtraCannon);
+        Setter.SetSuperPower(CannonSuperPower.ExtraCannon);
+        Host.Step();
+        Assert.Single(Cannon.GetComponentsInChildren<ExtraCannonPresenter>());
     }
 }

@@ -88,6 +88,8 @@ public sealed record ObjectiveLayout
     /// <summary>Waves the objective sends while its stage runs (a barrack's); none when empty.</summary>
     public WaveLayout[] Waves { get; init; } = [];
     public BotFraction Side { get; init; } = BotFraction.Enemy1;
+    /// <summary>Coins a barrack pays when it falls.</summary>
+    public int Coins { get; init; } = 100;
 }
 
 public sealed record WaveLayout(float Delay, int Group, int Stream, int Big = 0, int Champions = 0, float StreamRate = 0.15f);
@@ -129,8 +131,18 @@ public sealed record ObstacleLayout
     public BotFraction Side { get; init; } = BotFraction.Enemy1;
 }
 
+/// <summary>The finish building: the enemy city of a regular level, or a bonus level's chest.</summary>
+public enum FinishKind
+{
+    EnemyCity,
+    Chest,
+}
+
 public sealed record FinishLayout
 {
+    public FinishKind Kind { get; init; }
+    /// <summary>Coins a chest pays per point of health it loses.</summary>
+    public uint CoinsPerHealth { get; init; } = 1;
     public AnchorLayout CameraAnchor { get; init; } = new(AnchorType.End, Vector3.Zero, Vector3.Zero);
     public Vector3 Position { get; init; }
     public Vector3 Size { get; init; } = new(4f, 3f, 3f);

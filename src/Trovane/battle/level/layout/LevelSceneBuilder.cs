@@ -72,7 +72,7 @@ public static class LevelSceneBuilder
         area.LoseTrigger = LoseTrigger(area.Transform, layout.SidewaysArea.LoseTrigger);
         stage.CannonSidewaysMovementArea = area;
 
-        var objectives = Array.ConvertAll(layout.Objectives, objective => (Component)Objective(stage.Transform, objective));
+        var objectives = Array.ConvertAll(layout.Objectives, objective => Objective(stage.Transform, objective));
         stage.stageObjectComponents = objectives;
 
         var superPowerGates = new List<SuperPowerGatePresenter>();
@@ -103,7 +103,19 @@ public static class LevelSceneBuilder
     /// An objective over a building of its own: it completes when the building breaks, falls to zero or is
     /// first hit, as the description says, and sends its waves while its stage runs.
     /// </summary>
-    static AdvancedStageObjectPresenter Objective(EngineTransform parent, ObjectiveLayout layout)
+    static Component Objective(EngineTransform parent, ObjectiveLayout layout) =>
+        layout.Kind == ObjectiveKind.Barrack ? Barrack(parent, layout) : Advanced(parent, layout);
+
+    /// <summary>A barrack breaks to complete, pays its coins and sends its waves while its stage runs.</summary>
+    static LevelBarrackPresenter Barrack(EngineTransform parent, ObjectiveLayout layout)
+    {
+        var barrack = BuildingTemplates.Barrack(layout.Name, parent, layout.Position, layout.Size, layout.Health, layout.Coins);
+        if (layout.Waves.Length > 0) barrack.levelBotsSpawnerPresenter = Spawner(barrack.Transform, layout);
+        else barrack.spawnBots = false;
+        return barrack;
+    }
+
+    static AdvancedStageObjectPresenter Advanced(EngineTransform parent, ObjectiveLayout layout)
     {
         var obj = new SceneObject(layout.Name, parent);
         obj.Transform.Position = layout.Position;
@@ -201,9 +213,9 @@ public static class LevelSceneBuilder
     {
         var finish = Marker<LevelFinishStagePresenter>("Finish", parent, layout.Position, Vector3.Zero);
         finish.CameraAnchor = Anchor(finish.Transform, layout.CameraAnchor);
-        var obj = new SceneObject("FinishBuilding", finish.Transform);
-        obj.Transform.Position = layout.Position;
-        finish.damagableBuildingPresenter = Building(obj, obj.AddComponent<Health>(), layout.Health, layout.Size, breakable: false);
+        finish.damagableBuildingPresenter = layout.Kind == FinishKind.Chest
+            ? BuildingTemplates.Chest("FinishBuilding", finish.Transform, layout.Position, layout.Size, layout.Health, layout.CoinsPerHealth).damagableBuilding
+            : BuildingTemplates.EnemyCity("FinishBuilding", finish.Transform, layout.Position, layout.Size, layout.Health);
         return finish;
     }
 
