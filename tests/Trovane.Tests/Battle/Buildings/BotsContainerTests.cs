@@ -9,7 +9,10 @@ using Trovane.Tests.Battle.Level;
 
 namespace Trovane.Tests.Battle.Buildings;
 
-/// <summary>A stage whose barrack and tower hold mobs inside, the barrack also sending a wave while its stage runs.</summary>
+/// <summary>
+/// A stage whose barrack and tower hold mobs inside, the barrack also sending a wave while its stage runs.
+/// A second barrack stands by, so breaking the first is not the level's last barrack (which sends every enemy away).
+/// </summary>
 public sealed class BotsContainerTests : LevelTest
 {
     protected override LevelLayout Layout => TestLevels.Level("HeldMobs",
@@ -19,7 +22,8 @@ public sealed class BotsContainerTests : LevelTest
                 Name = "Barrack", Kind = ObjectiveKind.Barrack, Position = new Vector3(-1.5f, 0f, 20f), Health = 10, HeldMobs = 3,
                 Waves = [new WaveLayout(Delay: 2f, Group: 2, Stream: 0)],
             },
-            TestLevels.Objective("Tower", CompleteOn.Break, 24f, 1.5f) with { HeldMobs = 2 }));
+            TestLevels.Objective("Tower", CompleteOn.Break, 24f, 1.5f) with { HeldMobs = 2 },
+            new ObjectiveLayout { Name = "StandBy", Kind = ObjectiveKind.Barrack, Position = new Vector3(1.5f, 0f, 28f), Health = 10 }));
 
     LevelStagePresenter Stage => Stages.LevelStagePresenters[0];
 
