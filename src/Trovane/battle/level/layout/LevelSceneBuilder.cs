@@ -110,8 +110,8 @@ public static class LevelSceneBuilder
     static LevelBarrackPresenter Barrack(EngineTransform parent, ObjectiveLayout layout)
     {
         var barrack = BuildingTemplates.Barrack(layout.Name, parent, layout.Position, layout.Size, layout.Health, layout.Coins);
-        if (layout.Waves.Length > 0) barrack.levelBotsSpawnerPresenter = Spawner(barrack.Transform, layout);
-        else barrack.spawnBots = false;
+        barrack.spawnBots = layout.Waves.Length > 0;
+        barrack.levelBotsSpawnerPresenter = SpawnerOf(barrack.SceneObject, layout);
         return barrack;
     }
 
@@ -138,12 +138,8 @@ public static class LevelSceneBuilder
                 completer.health = health;
                 break;
         }
-        if (layout.Waves.Length > 0)
-        {
-            objective.spawnBots = true;
-            objective.stopBotsSpawningOnDeactivate = true;
-            objective.botsSpawner = Spawner(obj.Transform, layout);
-        }
+        objective.botsSpawner = SpawnerOf(obj, layout);
+        objective.spawnBots = objective.stopBotsSpawningOnDeactivate = layout.Waves.Length > 0;
         return objective;
     }
 
@@ -155,12 +151,28 @@ public static class LevelSceneBuilder
         var body = obj.AddComponent<BoxCollider>();
         body.Size = size;
         body.Center = new Vector3(0f, size.Y * 0.5f, 0f);
-        // A chunky box with a roof in the owner's colour, under the visual root a fall scales down.
-        var look = new SceneObject("Look", obj.Transform);
-        look.AddComponent<VisualRootPresenter>();
-        LaneMeshes.Piece("Body", look.Transform, new Vector3(0f, size.Y * 0.4f, 0f), size with { Y = size.Y * 0.8f }, LanePalette.Stone);
-        LaneMeshes.Piece("Roof", look.Transform, new Vector3(0f, size.Y * 0.9f, 0f), size with { X = size.X * 1.1f, Y = size.Y * 0.2f, Z = size.Z * 1.1f }, LanePalette.Enemy);
+        // A chunky box with a roof in the owner's colour, under the visual part a breaking building shrinks away.
+        var visual = new SceneObject("Visual", obj.Transform).AddComponent<VisualRootPresenter>().Transform;
+        LaneMeshes.Piece("Body", visual, new Vector3(0f, size.Y * 0.4f, 0f), size with { Y = size.Y * 0.8f }, LanePalette.Stone);
+        LaneMeshes.Piece("Roof", visual, new Vector3(0f, size.Y * 0.9f, 0f), size with { X = size.X * 1.1f, Y = size.Y * 0.2f, Z = size.Z * 1.1f }, LanePalette.Enemy);
         return building;
+    }
+
+    /// <summary>
+    /// The spawner that sends the objective's waves and lets out the mobs its breakable building holds;
+    /// none when it does neither.
+    /// </summary>
+    static LevelBotsSpawnerPresenter? SpawnerOf(SceneObject building, ObjectiveLayout layout)
+    {
+        if (layout.Waves.Length == 0 && layout.HeldMobs <= 0) return null;
+        var spawner = Spawner(building.Transform, layout);
+        if (layout.HeldMobs > 0)
+        {
+            var container = building.AddComponent<BotsContainerPresenter>();
+            container.botsSpawner = spawner;
+            container.botsToSpawnCount = layout.HeldMobs;
+        }
+        return spawner;
     }
 
     static LevelBotsSpawnerPresenter Spawner(EngineTransform parent, ObjectiveLayout layout)
@@ -170,7 +182,8 @@ public static class LevelSceneBuilder
         obj.Transform.LocalPosition = new Vector3(0f, 0f, -(layout.Size.Z * 0.5f + 1f));
         obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var spawner = obj.AddComponent<LevelBotsSpawnerPresenter>();
-        spawner.spawn = true;
+        // Mobs held inside alone need no cycles: the spawner only lets them out.
+        spawner.spawn = layout.Waves.Length > 0;
         spawner.fraction = layout.Side;
         spawner.botsSpawnCycleInfos = Array.ConvertAll(layout.Waves, wave => new BotsSpawnCycleInfo
         {

@@ -29,9 +29,9 @@ public abstract class LevelFlowTest : GameTest
         TestLevels.Stage("First", 0f, TestLevels.Objective("A", CompleteOn.Break, 20f)),
         TestLevels.Stage("Second", 30f, TestLevels.Objective("B", CompleteOn.Break, 50f)));
 
-    protected virtual Type SceneManager => typeof(SceneManagerRegularLevel);
-
-    protected virtual Action<SceneObject>? AddToScene => null;
+    /// <summary>The level kind's manager and what more goes into the scene; set before the game boots.</summary>
+    protected Type SceneManager = typeof(SceneManagerRegularLevel);
+    protected Action<SceneObject>? AddToScene;
 
     protected override HeadlessHost Boot() => new(new LevelFlowGame(Layout, SceneManager, AddToScene), DataFolder);
 

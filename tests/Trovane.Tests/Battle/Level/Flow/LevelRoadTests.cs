@@ -1,3 +1,4 @@
+using System.Numerics;
 using R3;
 using Trovane.Controller;
 using Trovane.Core;
@@ -114,5 +115,31 @@ public sealed class LevelRoadTests : LevelFlowTest
         looting.ComeToRest();
         Host.StepSeconds(1);
         Assert.Single(Results);
+    }
+
+    [Fact]
+    public void Every_unit_goes_between_regular_stages_and_only_the_enemy_s_after_the_last()
+    {
+        StartUp();
+        StartBattle();
+        var (ally, enemy) = (Spawn(BotFraction.Ally, 12f), Spawn(BotFraction.Enemy1, 25f));
+        BreakObjectives();
+        Host.StepSeconds(0.2);
+        Assert.True(ally.Despawned && enemy.Despawned);
+
+        StartBattle();
+        (ally, enemy) = (Spawn(BotFraction.Ally, 42f), Spawn(BotFraction.Enemy1, 55f));
+        BreakObjectives();
+        Host.StepSeconds(0.2);
+        Assert.True(enemy.Despawned);
+        // The player's units carry on into the finish.
+        Assert.False(ally.Despawned);
+    }
+
+    static MobPresenter Spawn(BotFraction side, float z)
+    {
+        var mob = Game.GetController<PoolsController>().SpawnMob(new Vector3(0f, 0f, z), Quaternion.Identity);
+        mob.Setup(Game.GetController<UnitsInfoController>().GetMobSetupData(side), false);
+        return mob;
     }
 }
