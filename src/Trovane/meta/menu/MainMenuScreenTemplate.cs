@@ -1,0 +1,123 @@
+using System.Numerics;
+using Trovane.Engine.Assets;
+using Trovane.Engine.Objects;
+using Trovane.Engine.Rendering;
+using Trovane.Engine.UI;
+using Trovane.Model;
+using Trovane.Ui.Screens;
+
+namespace Trovane.Ui.MainMenu;
+
+/// <summary>
+/// The main menu as authored: the top bar (profile with rating on the left, coins and tickets on the
+/// right) held to the top edge, the deck and the big battle button held to the bottom, above the tab bar.
+/// </summary>
+public static class MainMenuScreenTemplate
+{
+    const float TopBarHeight = 200f, TabBarHeight = 220f, Margin = 48f;
+    static readonly Vector2 CardSize = new(260f, 340f);
+
+    public static SceneObject Build()
+    {
+        var screen = ScreenTemplate.Create<MainMenuScreen>(ScreenName.MainMenu);
+        ScreenParts.Backdrop(screen);
+        var container = ScriptableEntitiesContainer.Instance!;
+        screen.coinsVariable = container.CoinsCollectedCount;
+        screen.ticketsVariable = container.TicketsCollectedCount;
+        screen.playerAvatarVariable = Resources.Load<SpriteVariable>("Config/Variables/PlayerAvatarVariable");
+        TopBar(screen);
+        screen.battlePanel = BattlePanelOf(screen, out screen.BattleButtonTutorialTapAnchor);
+        return screen.SceneObject;
+    }
+
+    static RectTransform HeldTo(RectTransform rect, float anchorY, float y)
+    {
+        rect.AnchorMin = new Vector2(0.5f, anchorY);
+        rect.AnchorMax = new Vector2(0.5f, anchorY);
+        rect.Pivot = new Vector2(0.5f, anchorY);
+        rect.AnchoredPosition = new Vector2(0f, y);
+        return rect;
+    }
+
+    static void TopBar(MainMenuScreen screen)
+    {
+        var bar = UiBuilder.Image("TopBar", screen, ScreenArt.Panel, new Vector2(0f, TopBarHeight));
+        bar.RaycastTarget = false;
+        var rect = bar.RectTransform;
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 1f);
+        var edge = UiBuilder.Image("Edge", bar, ScreenArt.PanelEdge, new Vector2(0f, 4f));
+        edge.RaycastTarget = false;
+        edge.RectTransform.AnchorMin = Vector2.Zero;
+        edge.RectTransform.AnchorMax = new Vector2(1f, 0f);
+
+        var profile = UiBuilder.Image("PlayerInfoButton", bar, ScreenArt.Outline, new Vector2(150f), ScreenArt.Rounded);
+        profile.Type = ImageType.Sliced;
+        HeldToSide(profile.RectTransform, 0f, Margin, -20f);
+        screen.playerInfoButton = profile.SceneObject.AddComponent<Button>();
+        screen.playerAvatarImage = ScreenParts.Icon("Avatar", profile, ScreenArt.Rounded, 134f);
+        screen.playerNicknameText = ScreenParts.Label("Nickname", bar, "", ScreenArt.BodySize, new Vector2(360f, 70f));
+        screen.playerNicknameText.Alignment = TextAnchor.MiddleLeft;
+        HeldToSide(screen.playerNicknameText.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!, 0f, Margin + 180f, 24f);
+        screen.playerRatingStarsCountText = Counter(bar, "Rating", ScreenArt.Star, ScreenArt.Gold, 0f, Margin + 180f, -50f);
+
+        screen.ticketsCountText = Counter(bar, "Tickets", ScreenArt.Ticket, ScreenArt.Pink, 1f, Margin, 0f);
+        screen.coinsCountText = Counter(bar, "Coins", ScreenArt.Coin, ScreenArt.Gold, 1f, Margin + 250f, 0f);
+    }
+
+    /// <summary>Holds a rectangle to the bar's left (0) or right (1) edge, <paramref name="inset"/> in from it.</summary>
+    static void HeldToSide(RectTransform rect, float side, float inset, float y)
+    {
+        rect.AnchorMin = rect.AnchorMax = new Vector2(side, 0.5f);
+        rect.Pivot = new Vector2(side, 0.5f);
+        rect.AnchoredPosition = new Vector2(side == 0f ? inset : -inset, y);
+    }
+
+    /// <summary>A dark pill with an icon and a number, as the counters of the top bar are drawn.</summary>
+    static Text Counter(Component parent, string name, Sprite icon, Color tint, float side, float inset, float y)
+    {
+        var pill = UiBuilder.Image(name, parent, new Color(0.05f, 0.06f, 0.13f, 0.85f), new Vector2(220f, 76f), ScreenArt.Rounded);
+        pill.Type = ImageType.Sliced;
+        pill.RaycastTarget = false;
+        HeldToSide(pill.RectTransform, side, inset, y);
+        ScreenParts.Icon("Icon", pill, icon, 84f, new Vector2(-90f, 0f));
+        var count = ScreenParts.Label("Count", pill, "0", ScreenArt.CounterSize, new Vector2(150f, 76f), tint, position: new Vector2(30f, 0f));
+        return count;
+    }
+
+    static BattlePanel BattlePanelOf(MainMenuScreen screen, out RectTransform tapAnchor)
+    {
+        var root = HeldTo(UiBuilder.Element("BattlePanel", screen, new Vector2(980f, 880f)), 0f, TabBarHeight + Margin);
+        root.SceneObject.SetActive(false);
+        var panel = root.SceneObject.AddComponent<BattlePanel>();
+        panel.playerUnitsData = PlayerUnitsData.Instance!;
+        panel.unlockedCardSample = UnlockedCardTemplate.Sample;
+
+        var deck = ScreenParts.Panel("Deck", root, new Vector2(980f, 560f), new Vector2(0f, 160f));
+        var tab = UiBuilder.Image("DeckTab", deck, ScreenArt.Blue, new Vector2(300f, 68f), ScreenArt.Rounded);
+        tab.Type = ImageType.Sliced;
+        tab.RaycastTarget = false;
+        HeldTo(tab.RectTransform, 1f, 34f);
+        ScreenParts.Label("Title", tab, "Your deck", ScreenArt.SmallSize, new Vector2(300f, 68f));
+        panel.playerCardsDeckContainer = UiBuilder.Element("Cards", deck, new Vector2(920f, CardSize.Y));
+        panel.playerCardsDeckContainer.AnchoredPosition = new Vector2(0f, 40f);
+        var row = panel.playerCardsDeckContainer.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 36f;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        panel.playerCardsDeckButton = ScreenParts.Button("CardsDeckButton", deck, new Vector2(360f, 96f), new Vector2(0f, -200f), ScreenArt.Blue, ScreenArt.BlueDark, "Upgrade", ScreenArt.SmallSize);
+
+        panel.battleButton = ScreenParts.Button("BattleButton", root, new Vector2(760f, 230f), new Vector2(0f, -315f), ScreenArt.Green, ScreenArt.GreenDark, "BATTLE", ScreenArt.TitleSize * 1.2f);
+        var bonus = UiBuilder.Image("BonusLevel", panel.battleButton, ScreenArt.Gold, new Vector2(220f, 70f), ScreenArt.Rounded);
+        bonus.Type = ImageType.Sliced;
+        bonus.RaycastTarget = false;
+        bonus.RectTransform.AnchorMin = bonus.RectTransform.AnchorMax = Vector2.One;
+        bonus.RectTransform.AnchoredPosition = new Vector2(-60f, -10f);
+        bonus.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.2f);
+        ScreenParts.Label("Label", bonus, "BONUS", ScreenArt.SmallSize, new Vector2(220f, 70f), ScreenArt.Outline, position: Vector2.Zero);
+        panel.battleButtonBonusLevelContainer = bonus.RectTransform;
+        tapAnchor = UiBuilder.Element("TutorialTapAnchor", panel.battleButton, Vector2.Zero);
+        root.SceneObject.SetActive(true);
+        return panel;
+    }
+}
