@@ -67,7 +67,16 @@ public abstract class CommonUiController : CommonController
         if (screens.GetAlive(ScreenName.MainTabsNavigation) != null) screens.Hide(ScreenName.MainTabsNavigation, hideSmoothly: false);
     }
 
-    /// <summary>Shows a menu screen; one whose template the game does not register yet is left out.</summary>
-    protected static AScreen? Display(ScreenName name, object? initData, bool showSmoothly) =>
-        ScreensManager.HasTemplate(name) ? ScreensManager.Instance?.Display(name, initData, showSmoothly, 0) : null;
+    /// <summary>
+    /// Shows a menu screen. One the previous scene left fading out (a quick return to this tab) is
+    /// about to be destroyed, so its hide is finished now and a fresh one shown in its place. A screen
+    /// whose template the game does not register yet is left out.
+    /// </summary>
+    protected static AScreen? Display(ScreenName name, object? initData, bool showSmoothly)
+    {
+        var screens = ScreensManager.Instance;
+        if (screens == null || !ScreensManager.HasTemplate(name)) return null;
+        if (screens.GetAlive(name) is { State: ScreenState.Hiding } leaving) leaving.HideImmediately();
+        return screens.Display(name, initData, showSmoothly, 0);
+    }
 }
