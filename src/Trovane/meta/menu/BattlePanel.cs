@@ -21,6 +21,7 @@ public sealed class BattlePanel : AComponent
     public Button playerCardsDeckButton = null!;
     public PlayerUnitsData playerUnitsData = null!;
     public Template unlockedCardSample = null!;
+    public ExtraFireRateButton extraFireRateButton = null!;
 
     readonly CompositeDisposable _subscriptions = new();
 
@@ -29,6 +30,7 @@ public sealed class BattlePanel : AComponent
     protected override void Awake()
     {
         base.Awake();
+        extraFireRateButton.Initialize();
         var scenes = ScenesData.Instance!;
         ShowBonusMarker(scenes.ActiveSceneData);
         scenes.OnActiveSceneDataChanged.Subscribe(this, static (level, panel) => panel.ShowBonusMarker(level)).AddTo(_subscriptions);

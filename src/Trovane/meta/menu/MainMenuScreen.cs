@@ -26,6 +26,7 @@ public sealed class MainMenuScreen : AScreen
     public Text ticketsCountText = null!;
     public IntVariable coinsVariable = null!;
     public IntVariable ticketsVariable = null!;
+    public CityFillProgressPanel cityFillProgressPanel = null!;
 
     readonly CompositeDisposable _subscriptions = new();
     readonly CompositeDisposable _variableListeners = new();
@@ -49,6 +50,8 @@ public sealed class MainMenuScreen : AScreen
         rating.OnValueChanged.Subscribe(playerRatingStarsCountText, ShowCount).AddTo(_subscriptions);
         coinsVariable.OnValueChanged.Subscribe(coinsCountText, ShowCount).AddTo(_variableListeners);
         ticketsVariable.OnValueChanged.Subscribe(ticketsCountText, ShowCount).AddTo(_variableListeners);
+        // The city's elements keep no fill counts yet, so the active city reads as not yet filled.
+        cityFillProgressPanel.Initialize(0f);
     }
 
     /// <summary>The tiles' places, in the panel's order, go to the search, which flies the cards from them.</summary>

@@ -26,6 +26,7 @@ public static class MainMenuScreenTemplate
         screen.ticketsVariable = container.TicketsCollectedCount;
         screen.playerAvatarVariable = Resources.Load<SpriteVariable>("Config/Variables/PlayerAvatarVariable");
         TopBar(screen);
+        screen.cityFillProgressPanel = CityPanel(screen);
         screen.battlePanel = BattlePanelOf(screen, out screen.BattleButtonTutorialTapAnchor);
         return screen.SceneObject;
     }
@@ -63,7 +64,7 @@ public static class MainMenuScreenTemplate
         screen.playerRatingStarsCountText = Counter(bar, "Rating", ScreenArt.Star, ScreenArt.Gold, 0f, Margin + 180f, -50f);
 
         screen.ticketsCountText = Counter(bar, "Tickets", ScreenArt.Ticket, ScreenArt.Pink, 1f, Margin, 0f);
-        screen.coinsCountText = Counter(bar, "Coins", ScreenArt.Coin, ScreenArt.Gold, 1f, Margin + 250f, 0f);
+        screen.coinsCountText = Counter(bar, "Coins", ScreenArt.Coin, ScreenArt.Gold, 1f, Margin + 270f, 0f);
     }
 
     /// <summary>Holds a rectangle to the bar's left (0) or right (1) edge, <paramref name="inset"/> in from it.</summary>
@@ -81,7 +82,7 @@ public static class MainMenuScreenTemplate
         pill.Type = ImageType.Sliced;
         pill.RaycastTarget = false;
         HeldToSide(pill.RectTransform, side, inset, y);
-        ScreenParts.Icon("Icon", pill, icon, 84f, new Vector2(-90f, 0f));
+        ScreenParts.Icon("Icon", pill, icon, 84f, new Vector2(-100f, 0f));
         var count = ScreenParts.Label("Count", pill, "0", ScreenArt.CounterSize, new Vector2(150f, 76f), tint, position: new Vector2(30f, 0f));
         return count;
     }
@@ -94,18 +95,19 @@ public static class MainMenuScreenTemplate
         panel.playerUnitsData = PlayerUnitsData.Instance!;
         panel.unlockedCardSample = UnlockedCardTemplate.Sample;
 
-        var deck = ScreenParts.Panel("Deck", root, new Vector2(980f, 560f), new Vector2(0f, 160f));
+        var deck = ScreenParts.Panel("Deck", root, new Vector2(980f, 600f), new Vector2(0f, 140f));
         var tab = UiBuilder.Image("DeckTab", deck, ScreenArt.Blue, new Vector2(300f, 68f), ScreenArt.Rounded);
         tab.Type = ImageType.Sliced;
         tab.RaycastTarget = false;
         HeldTo(tab.RectTransform, 1f, 34f);
         ScreenParts.Label("Title", tab, "Your deck", ScreenArt.SmallSize, new Vector2(300f, 68f));
         panel.playerCardsDeckContainer = UiBuilder.Element("Cards", deck, new Vector2(920f, CardSize.Y));
-        panel.playerCardsDeckContainer.AnchoredPosition = new Vector2(0f, 40f);
+        panel.playerCardsDeckContainer.AnchoredPosition = new Vector2(0f, 50f);
         var row = panel.playerCardsDeckContainer.SceneObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 36f;
         row.ChildAlignment = TextAnchor.MiddleCenter;
-        panel.playerCardsDeckButton = ScreenParts.Button("CardsDeckButton", deck, new Vector2(360f, 96f), new Vector2(0f, -200f), ScreenArt.Blue, ScreenArt.BlueDark, "Upgrade", ScreenArt.SmallSize);
+        panel.playerCardsDeckButton = ScreenParts.Button("CardsDeckButton", deck, new Vector2(340f, 110f), new Vector2(-250f, -215f), ScreenArt.Blue, ScreenArt.BlueDark, "Upgrade", ScreenArt.SmallSize);
+        panel.extraFireRateButton = FireRateButton(deck);
 
         panel.battleButton = ScreenParts.Button("BattleButton", root, new Vector2(760f, 230f), new Vector2(0f, -315f), ScreenArt.Green, ScreenArt.GreenDark, "BATTLE", ScreenArt.TitleSize * 1.2f);
         var bonus = UiBuilder.Image("BonusLevel", panel.battleButton, ScreenArt.Gold, new Vector2(220f, 70f), ScreenArt.Rounded);
@@ -118,6 +120,68 @@ public static class MainMenuScreenTemplate
         panel.battleButtonBonusLevelContainer = bonus.RectTransform;
         tapAnchor = UiBuilder.Element("TutorialTapAnchor", panel.battleButton, Vector2.Zero);
         root.SceneObject.SetActive(true);
+        return panel;
+    }
+
+    /// <summary>The fire-rate button: its level on the left, the price (coins, a ticket or a video) on the right, or MAX.</summary>
+    static ExtraFireRateButton FireRateButton(Component parent)
+    {
+        var button = ScreenParts.Button("ExtraFireRateButton", parent, new Vector2(500f, 110f), new Vector2(200f, -215f), ScreenArt.Gold, ScreenArt.GoldDark, "", ScreenArt.SmallSize);
+        var face = button.Transform.Children[0].SceneObject.GetComponent<RectTransform>()!;
+        var fire = button.SceneObject.AddComponent<ExtraFireRateButton>();
+        fire.playerCannonsData = PlayerUnitsData.Instance!.CannonsData;
+        fire.playerCoinsVariable = ScriptableEntitiesContainer.Instance!.CoinsCollectedCount;
+        fire.priceTextDefaultColor = Color.White;
+        fire.priceTextNotEnoughMoneyColor = ScreenArt.RedDark;
+        fire.interactableImitator = button.SceneObject.AddComponent<Components.UiGraphicsInteractableImitator>();
+
+        fire.levelRoot = UiBuilder.Element("Level", face, new Vector2(230f, 100f));
+        fire.levelRoot.AnchoredPosition = new Vector2(-125f, 0f);
+        fire.levelRootRebuildUiLayout = fire.levelRoot.SceneObject.AddComponent<Components.RebuildUiLayout>();
+        ScreenParts.Label("Title", fire.levelRoot, "Fire rate", ScreenArt.SmallSize * 0.8f, new Vector2(230f, 44f), position: new Vector2(0f, 22f));
+        fire.cannonFireRateButtonLevelText = ScreenParts.Label("Number", fire.levelRoot, "1", ScreenArt.SmallSize, new Vector2(230f, 50f), position: new Vector2(0f, -22f));
+
+        fire.priceRoot = UiBuilder.Element("Price", face, new Vector2(250f, 100f));
+        fire.priceRoot.AnchoredPosition = new Vector2(115f, 0f);
+        ScreenParts.Icon("Coin", fire.priceRoot, ScreenArt.Coin, 60f, new Vector2(-80f, 0f));
+        fire.cannonFireRateButtonPriceText = ScreenParts.Label("Amount", fire.priceRoot, "0", ScreenArt.SmallSize, new Vector2(160f, 60f), position: new Vector2(30f, 0f));
+        fire.ticketImage = ScreenParts.Icon("Ticket", face, ScreenArt.Ticket, 70f, new Vector2(230f, 40f));
+        fire.rvImage = ScreenParts.Icon("Video", face, ScreenArt.Video, 70f, new Vector2(230f, 40f));
+        fire.maxLevelReachedRoot = ScreenParts.Label("Max", face, "MAX", ScreenArt.ButtonSize, new Vector2(480f, 100f)).Transform.Parent!.SceneObject.GetComponent<RectTransform>()!;
+        return fire;
+    }
+
+    /// <summary>The active city's number over a row of four bars, held under the top bar.</summary>
+    static CityFillProgressPanel CityPanel(MainMenuScreen screen)
+    {
+        var root = HeldTo(UiBuilder.Element("CityFillProgress", screen, new Vector2(760f, 190f)), 1f, -(TopBarHeight + Margin));
+        var background = ScreenParts.Panel("Panel", root, new Vector2(760f, 190f), Vector2.Zero);
+        var panel = root.SceneObject.AddComponent<CityFillProgressPanel>();
+        panel.barsCount = 4;
+        panel.activeCityNumber = Resources.Load<IntVariable>("Config/Variables/ActiveCityNumber")!;
+        panel.cityCountText = ScreenParts.Label("City", background, "City 1", ScreenArt.BodySize, new Vector2(700f, 70f), ScreenArt.Gold, position: new Vector2(0f, 44f));
+        panel.barsContainer = UiBuilder.Element("Bars", background, new Vector2(700f, 56f));
+        panel.barsContainer.AnchoredPosition = new Vector2(0f, -38f);
+        var row = panel.barsContainer.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 16f;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        panel.barSample = new Template("FillProgressBar", static () =>
+        {
+            var obj = new SceneObject("FillProgressBar");
+            obj.AddComponent<RectTransform>().SizeDelta = new Vector2(160f, 48f);
+            var bar = obj.AddComponent<Image>();
+            bar.Color = ScreenArt.Outline;
+            bar.Sprite = ScreenArt.Rounded;
+            bar.Type = ImageType.Sliced;
+            bar.RaycastTarget = false;
+            var fill = UiBuilder.Image("Fill", bar, ScreenArt.Teal, sprite: ScreenArt.Rounded);
+            fill.RaycastTarget = false;
+            fill.Type = ImageType.Filled;
+            fill.RectTransform.Stretch();
+            fill.RectTransform.SizeDelta = new Vector2(-12f, -12f);
+            obj.AddComponent<FillProgressBar>().fillImage = fill;
+            return obj;
+        });
         return panel;
     }
 }
