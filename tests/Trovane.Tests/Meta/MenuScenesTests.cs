@@ -121,4 +121,21 @@ public sealed class MenuScenesTests : GameTest
         Assert.Equal(ScreenState.Hiding, search.State);
         Assert.True(Host.StepUntil(() => LevelStagesContainerPresenter.Instance?.ActiveStage != null, 1200));
     }
+
+    /// <summary>A completed city with no card to present weighs the rating earned there: from 30 the place improves by 5 to 9, never past first.</summary>
+    [Theory]
+    [InlineData(29, 100, 29, 100, 100)]
+    [InlineData(30, 100, 0, 91, 95)]
+    [InlineData(45, 3, 0, 1, 1)]
+    public void A_completed_city_moves_the_leaderboard_place_once_enough_rating_was_earned(int counter, int place, int counterAfter, int bestPlace, int worstPlace)
+    {
+        EnterMainMenu();
+        Container.RatingCollectedCountToShowMiniLeaderboard.Value = counter;
+        Container.PlayerLeaderboardPlace.Value = place;
+        Container.PlayerLeaderboardPreviousPlace.Value = 0;
+        Container.OnPlayerActiveCityCompleted.Raise();
+        Assert.Equal(counterAfter, Container.RatingCollectedCountToShowMiniLeaderboard.Value);
+        Assert.InRange(Container.PlayerLeaderboardPlace.Value, bestPlace, worstPlace);
+        Assert.Equal(counter < 30 ? 0 : place, Container.PlayerLeaderboardPreviousPlace.Value);
+    }
 }

@@ -1,14 +1,20 @@
-using static Trovane.Controller.Services.SDK.InterstitialServiceController;
+using Trovane.Core;
+using Trovane.Model;
 using Trovane.Ui.Screens;
+using static Trovane.Controller.Services.SDK.InterstitialServiceController;
 
 namespace Trovane.Controller;
 
-/// <summary>The Shop tab's scene: the common menu set-up, then the tab's own screen.</summary>
+/// <summary>The shop tab's scene: the block and coin counters start at the wallets' values, then the shop shows.</summary>
 public sealed class ShopUiController : CommonUiController
 {
+    public ScriptableEntitiesContainer ScriptableContainer => Container;
+
     public override void OnInitialize()
     {
         base.OnInitialize();
+        Container.IndicatorBlocksCount.Value = Game.GetController<CollectableBlocksController>().Count;
+        Container.IndicatorCoinsCount.Value = Game.GetController<CollectableCoinsController>().Count;
         Display(ScreenName.Shop, null, showSmoothly: false);
     }
 
