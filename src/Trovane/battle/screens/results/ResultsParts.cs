@@ -6,19 +6,19 @@ using Trovane.Engine.UI;
 namespace Trovane.Ui.Screens;
 
 /// <summary>The pieces the battle screens are built from, in the game's one look.</summary>
-public static class ScreenParts
+public static class ResultsParts
 {
     /// <summary>The navy gradient over the whole screen.</summary>
     public static Image Backdrop(Component parent, float alpha = 1f)
     {
-        var image = UiBuilder.Image("Backdrop", parent, new Color(1f, 1f, 1f, alpha), sprite: ScreenArt.Backdrop);
+        var image = UiBuilder.Image("Backdrop", parent, new Color(1f, 1f, 1f, alpha), sprite: ResultsArt.Backdrop);
         image.RectTransform.Stretch();
         return image;
     }
 
     public static Image Panel(string name, Component parent, Vector2 size, Vector2 position)
     {
-        var image = UiBuilder.Image(name, parent, Color.White, size, ScreenArt.PanelSprite);
+        var image = UiBuilder.Image(name, parent, Color.White, size, ResultsArt.PanelSprite);
         image.Type = ImageType.Sliced;
         image.RaycastTarget = false;
         image.RectTransform.AnchoredPosition = position;
@@ -33,7 +33,7 @@ public static class ScreenParts
         var shadow = UiBuilder.Text("Shadow", holder, value, size);
         shadow.RectTransform.Stretch();
         shadow.RectTransform.AnchoredPosition = new Vector2(0f, -size * 0.06f - 2f);
-        shadow.Color = ScreenArt.Outline;
+        shadow.Color = ResultsArt.Outline;
         shadow.Bold = bold;
         var text = UiBuilder.Text("Text", holder, value, size);
         text.RectTransform.Stretch();
@@ -53,12 +53,12 @@ public static class ScreenParts
     }
 
     /// <summary>A chunky rounded button: a darker edge under a face that carries the label.</summary>
-    public static Button Button(string name, Component parent, Vector2 size, Vector2 position, Color face, Color edge, string label, float fontSize = ScreenArt.ButtonSize)
+    public static Button Button(string name, Component parent, Vector2 size, Vector2 position, Color face, Color edge, string label, float fontSize = ResultsArt.ButtonSize)
     {
-        var root = UiBuilder.Image(name, parent, edge, size, ScreenArt.Rounded);
+        var root = UiBuilder.Image(name, parent, edge, size, ResultsArt.Rounded);
         root.RectTransform.AnchoredPosition = position;
         root.Type = ImageType.Sliced;
-        var faceImage = UiBuilder.Image("Face", root, face, sprite: ScreenArt.Rounded);
+        var faceImage = UiBuilder.Image("Face", root, face, sprite: ResultsArt.Rounded);
         faceImage.Type = ImageType.Sliced;
         faceImage.RaycastTarget = false;
         var faceRect = faceImage.RectTransform;

@@ -8,7 +8,7 @@ namespace Trovane.Ui.Screens;
 /// The battle screens' palette and the sprites they paint in code (panels, buttons, icons for coins,
 /// blocks, stars, tickets, videos and cards), painted once per runtime.
 /// </summary>
-public static class ScreenArt
+public static class ResultsArt
 {
     public static readonly Color Blue = Color.FromHex("#3D8BFF");
     public static readonly Color BlueDark = Color.FromHex("#1F4FA8");
