@@ -29,7 +29,7 @@ public static class ScreenArt
         .FillCircle(64, 64, 62, GoldDark)
         .FillCircle(64, 60, 54, Paint.Radial(Color.FromHex("#FFE08A"), Gold))
         .Ring(64, 60, 42, 6, GoldDark with { A = 0.6f })
-        .FillRoundedRect(56, 36, 16, 48, 6, GoldDark with { A = 0.8f })
+        .FillStar(64, 62, 5, 28, 12, GoldDark with { A = 0.85f })
         .FillEllipse(44, 36, 14, 8, Color.White with { A = 0.7f })).ToSprite());
 
     public static Sprite Block => Cached("block", static () => TextureFactory.Paint(128, 128, "block", static p => p

@@ -2,6 +2,7 @@ using System.Numerics;
 using Trovane.Components;
 using Trovane.Engine.Objects;
 using Trovane.Engine.Rendering;
+using Trovane.Engine.Tweens;
 using Trovane.Engine.UI;
 using Trovane.Model;
 
@@ -35,6 +36,13 @@ public static class ScreenWidgets
         var image = UiBuilder.Image(name, parent, tint ?? Color.White, size, sprite);
         image.Type = ImageType.Sliced;
         return image;
+    }
+
+    /// <summary>What appears pops: from 0.8 of its size with a short overshoot.</summary>
+    public static void Pop(Component element)
+    {
+        element.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        element.Transform.DoScale(Vector3.One, 0.3f).SetEase(Ease.OutBack).SetLink(element.SceneObject);
     }
 
     /// <summary>The whole screen less the edge margins.</summary>

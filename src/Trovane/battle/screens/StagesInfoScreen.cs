@@ -21,6 +21,7 @@ public sealed class StagesInfoScreen : AScreen
     {
         if (initData is not StagesInfoPanelInitData data) return;
         stagesInfoPanel.Initialize(data);
+        ScreenWidgets.Pop(stagesInfoPanel);
         // A screen shown at once has already finished appearing.
         var appeared = State == ScreenState.Displayed ? Observable.Return(Unit.Default) : OnDisplayCompleted.Take(1).AsUnitObservable();
         appeared.SelectMany(_ => Observable.Timer(TimeSpan.FromSeconds(delayBeforeFillNextBar)))
@@ -32,12 +33,12 @@ public sealed class StagesInfoScreen : AScreen
         var screen = ScreenTemplate.Create<StagesInfoScreen>(ScreenName.StagesInfo);
         var container = ScriptableEntitiesContainer.Instance!;
         UiBuilder.Image("Dim", screen, ScreenArt.Ink with { A = 0.55f }).RectTransform.Stretch();
-        var plate = ScreenWidgets.Sliced("Panel", screen, ScreenArt.PanelPlate, new Vector2(860f, 560f)).Anchor(new Vector2(0.5f), new Vector2(0f, 180f));
+        var plate = ScreenWidgets.Sliced("Panel", screen, ScreenArt.PanelPlate, new Vector2(860f, 420f)).Anchor(new Vector2(0.5f), new Vector2(0f, 200f));
         var frame = ScreenWidgets.Sliced("AvatarFrame", plate, ScreenArt.PanelPlate, new Vector2(200f), ScreenArt.Red).Anchor(new Vector2(0.5f, 1f), new Vector2(0f, 100f));
         var avatar = UiBuilder.Image("Avatar", frame, Color.White, new Vector2(172f));
         var league = ScreenWidgets.Icon("League", frame, ScreenArt.Star, 88f).Anchor(new Vector2(1f, 0f), new Vector2(36f, -36f));
         var nickname = ScreenWidgets.Label("Nickname", plate, "", ScreenArt.BUTTON, new Vector2(800f, 80f)).Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -170f));
-        var bars = UiBuilder.Element("Bars", plate, new Vector2(800f, BAR_HEIGHT)).Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 120f));
+        var bars = UiBuilder.Element("Bars", plate, new Vector2(800f, BAR_HEIGHT)).Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 70f));
         var row = bars.SceneObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 20f;
         row.ChildAlignment = TextAnchor.MiddleCenter;

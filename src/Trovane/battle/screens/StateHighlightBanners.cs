@@ -77,5 +77,5 @@ public static class StateHighlightBanners
     static Sprite RibbonSprite(Color colour) => TextureFactory.Paint(256, 64, "ribbon", p => p
         .FillRect(0, 0, 128, 64, Paint.Horizontal(colour with { A = 0f }, colour))
         .FillRect(128, 0, 128, 64, Paint.Horizontal(colour, colour with { A = 0f }))
-        .FillRect(0, 6, 256, 4, Color.White with { A = 0.35f })).ToSprite();
+        .FillRect(0, 5, 256, 2, Color.White with { A = 0.3f })).ToSprite();
 }

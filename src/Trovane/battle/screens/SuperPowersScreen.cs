@@ -34,7 +34,11 @@ public class SuperPowersScreen : AScreen
     protected override void Initialize(object? initData)
     {
         var payment = Tickets.Any ? PurchaseResource.Ticket : PurchaseResource.RewardVideo;
-        foreach (var button in Buttons) button.SetActivationResource(payment);
+        foreach (var button in Buttons)
+        {
+            button.SetActivationResource(payment);
+            ScreenWidgets.Pop(button);
+        }
         Listen(cannonFasterFireRateButton, OnCannonFasterFireRateButtonClicked);
         Listen(cannonFasterEnergyFillSpeedButton, OnCannonFasterEnergyFillSpeedButtonClicked);
         Listen(cannonExtraCannonButton, OnCannonExtraCannonButtonClicked);
