@@ -19,7 +19,7 @@ public static class ScreenWidgets
         var text = UiBuilder.Text(name, parent, value, size, rectSize);
         text.Bold = bold;
         text.OutlineWidth = ScreenArt.OUTLINE;
-        text.OutlineColor = ScreenArt.Ink;
+        text.OutlineColor = BattleScreenPalette.Ink;
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         return text;
     }
@@ -54,32 +54,27 @@ public static class ScreenWidgets
         return safe;
     }
 
-    /// <summary>A square button on a plate with an icon on it.</summary>
-    public static Button IconButton(string name, Component parent, Sprite icon, Sprite plate, float size)
+    /// <summary>A pressable plate.</summary>
+    public static Button PlateButton(string name, Component parent, Sprite plate, Vector2 size)
     {
-        var image = Sliced(name, parent, plate, new Vector2(size));
+        var image = Sliced(name, parent, plate, size);
         var button = image.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
-        Icon("Icon", image, icon, size * 0.6f);
         return button;
     }
 
-    /// <summary>A wide pressable button with a label.</summary>
-    public static Button TextButton(string name, Component parent, string label, Vector2 size, Color face, Color edge)
+    /// <summary>A square button on a plate with an icon on it.</summary>
+    public static Button IconButton(string name, Component parent, Sprite icon, Sprite plate, float size)
     {
-        var image = Sliced(name, parent, ScreenArt.ButtonPlate(face, edge), size);
-        var button = image.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        var text = Label("Label", image, label, ScreenArt.BUTTON, size);
-        text.RectTransform.Stretch();
-        text.RectTransform.OffsetMin = new Vector2(0f, 8f);
+        var button = PlateButton(name, parent, plate, new Vector2(size));
+        Icon("Icon", button, icon, size * 0.6f);
         return button;
     }
 
     /// <summary>A counter on a dark pill: the resource's icon and its value, shaking as it changes.</summary>
     public static ResourcesIndicator Counter(string name, Component parent, Sprite icon, IntVariable variable)
     {
-        var plate = Sliced(name, parent, ScreenArt.Pill, new Vector2(COUNTER_WIDTH, COUNTER_HEIGHT), ScreenArt.Ink with { A = 0.6f });
+        var plate = Sliced(name, parent, ScreenArt.Pill, new Vector2(COUNTER_WIDTH, COUNTER_HEIGHT), BattleScreenPalette.Ink with { A = 0.6f });
         plate.RaycastTarget = false;
         Icon("Icon", plate, icon, COUNTER_HEIGHT * 0.95f).Anchor(new Vector2(0f, 0.5f), new Vector2(-12f, 0f));
         var amount = Label("Amount", plate, "0", ScreenArt.COUNTER, new Vector2(COUNTER_WIDTH - 96f, COUNTER_HEIGHT))

@@ -96,12 +96,17 @@ public sealed class InLevelScreensTests : LevelTest
     }
 
     [Fact]
-    public void The_counters_show_the_level_counters_as_they_change()
+    public void The_counters_are_where_flying_coins_and_blocks_land_and_show_the_level_counters_as_they_change()
     {
         var screen = Show<InGameScreen>(ScreenName.InGame);
         ScriptableEntitiesContainer.Instance!.IndicatorCoinsCount.Value = 42;
         ScriptableEntitiesContainer.Instance!.IndicatorBlocksCount.Value = 7;
         Assert.Equal(("42", "7"), (screen.coinsIndicator.amountText.Value, screen.blocksIndicator.amountText.Value));
+        Assert.Same(screen.CoinsTaker, FlyingResources.TakerOf(Resource.Coin).Value);
+        Assert.Same(screen.BlocksTaker, FlyingResources.TakerOf(Resource.Block).Value);
+        FlyingResources.TakerOf(Resource.Coin).Value!.Take(3);
+        FlyingResources.TakerOf(Resource.Block).Value!.Take(5);
+        Assert.Equal(("45", "12"), (screen.coinsIndicator.amountText.Value, screen.blocksIndicator.amountText.Value));
         screen.SetActiveElement(ScreenElement.ResourcesIndicators, false);
         screen.SetActiveElement(ScreenElement.BackToMainMenuButton, false);
         Assert.False(screen.coinsIndicator.SceneObject.ActiveSelf || screen.blocksIndicator.SceneObject.ActiveSelf);
