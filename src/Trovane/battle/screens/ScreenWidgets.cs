@@ -54,12 +54,13 @@ public static class ScreenWidgets
         return safe;
     }
 
-    /// <summary>A pressable plate.</summary>
+    /// <summary>A pressable plate that shrinks while held.</summary>
     public static Button PlateButton(string name, Component parent, Sprite plate, Vector2 size)
     {
         var image = Sliced(name, parent, plate, size);
         var button = image.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
+        image.SceneObject.AddComponent<PressScale>().target = button;
         return button;
     }
 
