@@ -3,6 +3,7 @@ using R3;
 using Trovane.Battle.Levels;
 using Trovane.Components;
 using Trovane.Core;
+using Trovane.Engine.Audio;
 using Trovane.Engine.Objects;
 using Trovane.Engine.Rendering;
 using Trovane.Model;
@@ -65,6 +66,7 @@ public sealed class BuildingTests : LevelTest
         building.OnBreaking.Subscribe(_ => events.Add("breaking"));
         building.OnBreak.Subscribe(_ => events.Add("break"));
         building.OnBreakAnimationStarted.Subscribe(_ => events.Add("shrink"));
+        var audio = AudioModule.Of(Runtime);
         barrack.OnCompleted.Subscribe(_ => events.Add("completed"));
 
         building.health.ApplyChange(-10f);
@@ -76,11 +78,14 @@ public sealed class BuildingTests : LevelTest
         Assert.True(panel.SceneObject.ActiveSelf);
         Assert.Equal("100", panel.coinsAmountText.Value);
 
+        audio.ClearRecord();
         Host.StepSeconds(0.25);
         Assert.DoesNotContain("shrink", events);
+        Assert.Empty(audio.Played);
         Assert.True(visual.LocalScale.X > 1.1f);
         Host.StepSeconds(0.1);
         Assert.Contains("shrink", events);
+        Assert.Equal("Boom", Assert.Single(audio.Played).Clip);
         Host.StepSeconds(0.05);
         Assert.Equal(start, coins.Value);
         Host.StepSeconds(0.1);

@@ -26,12 +26,12 @@ public static class BuildingTemplates
     /// </summary>
     public static LevelBarrackPresenter Barrack(string name, EngineTransform parent, Vector3 position, Vector3 size, int health, int coins)
     {
-        var root = new SceneObject(name, parent);
-        root.Transform.Position = position;
-        var building = root.AddComponent<BreakableBuildingPresenter>();
-        Setup(building, health, size, BotFraction.Enemy1);
+        var building = Building<BreakableBuildingPresenter>(name, parent, position, size, health);
+        var root = building.SceneObject;
         var visual = Visual(root.Transform);
         House(visual, Vector3.Zero, size, LanePalette.Enemy);
+        LaneMeshes.Piece("FlagPole", visual, new Vector3(size.X * 0.3f, size.Y * 1.05f, 0f), new Vector3(0.06f, size.Y * 0.7f, 0.06f), LanePalette.WoodDark);
+        LaneMeshes.Piece("Flag", visual, new Vector3(size.X * 0.3f + 0.28f, size.Y * 1.25f, 0f), new Vector3(0.5f, 0.3f, 0.04f), LanePalette.EnemyDark);
         building.visualRoot = visual.SceneObject.AddComponent<VisualRootPresenter>();
 
         var barrack = root.AddComponent<LevelBarrackPresenter>();
@@ -40,9 +40,11 @@ public static class BuildingTemplates
         var emitter = root.AddComponent<InstantResourcesEmitter>();
         emitter.variable = ScriptableEntitiesContainer.Instance!.IndicatorCoinsCount;
         barrack.coinsEmitter = emitter;
-        barrack.coinsCanvas = CoinsPanel(root.Transform, size.Y + 1.6f);
+        barrack.coinsCanvas = CoinsPanel(root.Transform, size.Y * 1.4f + 0.6f);
         Attractor(root, MathF.Max(size.X, size.Z) + 1.5f);
         root.AddComponent<BreakableBuildingCompleterPresenter>().breakableBuildingPresenter = building;
+        var fall = root.AddComponent<PlaySfxOnBreakableBuildingDestruction>();
+        (fall.root, fall.sfxName, fall.play) = (root, SfxName.BarrackDestroy, true);
         return barrack;
     }
 
@@ -52,10 +54,8 @@ public static class BuildingTemplates
     /// </summary>
     public static LevelEnemyCityPresenter EnemyCity(string name, EngineTransform parent, Vector3 position, Vector3 size, int health)
     {
-        var root = new SceneObject(name, parent);
-        root.Transform.Position = position;
-        var city = root.AddComponent<LevelEnemyCityPresenter>();
-        Setup(city, health, size, BotFraction.Enemy1);
+        var city = Building<LevelEnemyCityPresenter>(name, parent, position, size, health);
+        var root = city.SceneObject;
         var visual = Visual(root.Transform);
         var houses = new List<LevelEnemyCityDestructibleBuilding>();
         const int COLUMNS = 3, ROWS = 2;
@@ -74,7 +74,9 @@ public static class BuildingTemplates
             var share = 1f - (float)index / (COLUMNS * ROWS);
             house.healthPercentageThresholdToDamage = share;
             house.healthPercentageThresholdToDestruct = MathF.Max(0f, share - 1.5f / (COLUMNS * ROWS));
-            house.fireVfx = Effect(home.Transform, "Fire", Color.FromHex("#FF8A2A"), Color.FromHex("#FF3B1F"), looping: true);
+            house.fireVfx = Effect(home.Transform, "Fire", Color.FromHex("#FFB52E"), Color.FromHex("#FF3B1F"), looping: true);
+            house.fireVfx.RateOverTime = 30f;
+            house.fireVfx.StartSize = new FloatRange(0.4f, 0.7f);
             house.smokeVfx = Effect(home.Transform, "Smoke", Color.FromHex("#4A4A4A"), Color.FromHex("#202020"), looping: true);
             house.explosionVfx = Effect(home.Transform, "Explosion", Color.FromHex("#FFD27F"), Debris, looping: false);
             foreach (var effect in new[] { house.fireVfx, house.smokeVfx, house.explosionVfx })
@@ -98,10 +100,8 @@ public static class BuildingTemplates
     /// <summary>A bonus level's chest: it never breaks, and every point of health it loses pays coins to the level's counter.</summary>
     public static ChestCoinsCountPresenter Chest(string name, EngineTransform parent, Vector3 position, Vector3 size, int health, uint coinsPerHealth)
     {
-        var root = new SceneObject(name, parent);
-        root.Transform.Position = position;
-        var building = root.AddComponent<DamagableBuildingPresenter>();
-        Setup(building, health, size, BotFraction.Enemy1);
+        var building = Building<DamagableBuildingPresenter>(name, parent, position, size, health);
+        var root = building.SceneObject;
         var visual = Visual(root.Transform);
         LaneMeshes.Piece("Box", visual, new Vector3(0f, size.Y * 0.35f, 0f), new Vector3(size.X, size.Y * 0.7f, size.Z), LanePalette.Wood);
         LaneMeshes.Piece("Lid", visual, new Vector3(0f, size.Y * 0.82f, 0f), new Vector3(size.X * 1.04f, size.Y * 0.28f, size.Z * 1.04f), LanePalette.GoldDark);
@@ -119,18 +119,20 @@ public static class BuildingTemplates
         return chest;
     }
 
-    /// <summary>The parts every damageable building has: health, body collider, health label and hit particles.</summary>
-    static void Setup(DamagableBuildingPresenter building, int health, Vector3 size, BotFraction side)
+    /// <summary>An enemy building with the parts every damageable one has: health, body collider, health label, hit particles and sound.</summary>
+    static T Building<T>(string name, EngineTransform parent, Vector3 position, Vector3 size, int health) where T : DamagableBuildingPresenter, new()
     {
-        var root = building.SceneObject;
+        var root = new SceneObject(name, parent);
+        root.Transform.Position = position;
+        var building = root.AddComponent<T>();
         building.health = root.AddComponent<Health>();
         building.maxHealth = health;
-        building.botFraction = side;
+        building.botFraction = BotFraction.Enemy1;
         var body = root.AddComponent<BoxCollider>();
         body.Size = size;
         body.Center = new Vector3(0f, size.Y * 0.5f, 0f);
         building.bodyColliders = [body];
-        var label = LaneLabels.Create("HealthLabel", root.Transform, new Vector3(0f, size.Y + 0.7f, 0f), health.ToString(), 0.7f, 2.2f);
+        var label = LaneLabels.Create("HealthLabel", root.Transform, new Vector3(0f, size.Y * 1.4f + 0.5f, 0f), health.ToString(), 0.7f, 2.2f);
         label.Transform.Parent!.SceneObject.AddComponent<BuildingHealthText>().Text = label;
         building.healthText = label;
         var hits = Effect(root.Transform, "HitDebris", Debris, WallShade, looping: false);
@@ -139,6 +141,9 @@ public static class BuildingTemplates
         hits.StartSize = new FloatRange(0.15f, 0.3f);
         hits.GravityModifier = 1f;
         root.AddComponent<BuildingDamageVfx>().Vfx = hits;
+        var hurt = root.AddComponent<PlaySfxOnHealthChanged>();
+        (hurt.health, hurt.sfxName) = (building.health, SfxName.BarrackDamage);
+        return building;
     }
 
     /// <summary>The shaken visual part, apart from the body collider so a shake never moves what units touch.</summary>
@@ -162,10 +167,9 @@ public static class BuildingTemplates
         // Children of the walls are sized in the walls' unit box, so they follow it when it falls.
         LaneMeshes.Piece("Base", local, new Vector3(0f, -0.45f, 0f), new Vector3(1.04f, 0.12f, 1.04f), WallShade);
         LaneMeshes.Piece("Door", local, new Vector3(0f, -0.2f, -0.51f), new Vector3(0.26f, 0.6f, 0.02f), Door);
-        // A box turned on its edge: the half above the walls is the gable roof.
-        var gable = LaneMeshes.Piece("Roof", local, new Vector3(0f, 0.5f, 0f), new Vector3(0.72f, 0.72f, 1.08f), roof);
+        // A box turned on its edge, its lower half hidden in the walls: the half above is the gable roof.
+        var gable = LaneMeshes.Piece("Roof", local, new Vector3(0f, 0.5f, 0f), new Vector3(0.74f, 0.74f, 0.98f), roof);
         gable.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
-        LaneMeshes.Piece("Ridge", local, new Vector3(0f, 1.01f, 0f), new Vector3(0.08f, 0.05f, 1.12f), LanePalette.EnemyDark);
     }
 
     static ParticleSystem Effect(EngineTransform parent, string name, Color start, Color end, bool looping)
