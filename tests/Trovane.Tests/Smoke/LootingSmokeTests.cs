@@ -1,8 +1,5 @@
-using System.Numerics;
-using R3;
 using Trovane.Components;
 using Trovane.Core;
-using Trovane.Engine.UI;
 using Trovane.Model;
 using Trovane.Presenters;
 using Trovane.Tests.Battle.Level;
@@ -20,21 +17,13 @@ public sealed class LootingSmokeTests : IDisposable
 
     public static string ScreenshotPath => Path.Combine(AppContext.BaseDirectory, "screenshots", "looting.png");
 
-    /// <summary>Stands in for the in-game coin counter at the top right, which the flying coins land on.</summary>
-    static void CoinCounter(IntVariable coins)
+    /// <summary>The in-game coin counter as the flying coins' taker, as the in-game screen makes it.</summary>
+    static void CoinsTakerOnCounter(IntVariable coins)
     {
-        var canvas = UiBuilder.Canvas("CoinCounter", 50);
-        var pill = UiShapes.Rounded("Pill", canvas, new Vector2(260f, 92f), 46f, BattleScreenPalette.Ink.WithAlpha(0.8f));
-        pill.RectTransform.AnchorMin = pill.RectTransform.AnchorMax = new Vector2(1f, 1f);
-        pill.RectTransform.AnchoredPosition = new Vector2(-190f, -100f);
-        var icon = UiBuilder.Image("Coin", pill, Engine.Rendering.Color.White, new Vector2(84f), ResourceIcons.Coin());
-        icon.RectTransform.AnchoredPosition = new Vector2(-90f, 0f);
-        var taker = icon.SceneObject.AddComponent<ResourcesTaker>();
+        var counter = Trovane.Ui.Screens.ScreensManager.Instance!.GetAlive<InGameScreen>()!.coinsIndicator;
+        var taker = counter.SceneObject.GetComponent<ResourcesTaker>() ?? counter.SceneObject.AddComponent<ResourcesTaker>();
         taker.resourceVariable = coins;
         FlyingResources.TakerOf(Resource.Coin).Value = taker;
-        var count = UiShapes.Label("Count", pill, "0", 56f, new Vector2(150f, 80f));
-        count.RectTransform.AnchoredPosition = new Vector2(30f, 0f);
-        coins.OnValueChanged.Subscribe(value => count.Value = value.ToString());
     }
 
     [WindowFact]
@@ -62,8 +51,9 @@ public sealed class LootingSmokeTests : IDisposable
         container.EnemyRatingCountVariable.Value = 180;
         var finish = LevelStagesContainerPresenter.Instance!.LevelFinishStagePresenter;
         MainCameraPresenter.Instance!.AttachToAnchor(finish.CameraAnchor!);
-        var coins = new IntVariable();
-        CoinCounter(coins);
+        var coins = container.IndicatorCoinsCount;
+        coins.Value = 0;
+        CoinsTakerOnCounter(coins);
 
         var looting = (FinishPrizesLootingScreen)Trovane.Ui.Screens.ScreensManager.Instance!.Display(ScreenName.FinishPrizesLooting, showSmoothly: false)!;
         // The blocks fly from a building sitting where the city is, so the counts match the bar.

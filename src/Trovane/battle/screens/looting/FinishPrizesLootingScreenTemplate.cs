@@ -7,7 +7,7 @@ using Trovane.Engine.Objects;
 using Trovane.Engine.Rendering;
 using Trovane.Engine.UI;
 using Trovane.Model;
-using P = Trovane.Ui.Screens.BattleScreenPalette;
+using P = Trovane.Ui.Screens.ScreenArt;
 
 namespace Trovane.Ui.Screens;
 
@@ -69,7 +69,7 @@ public static class FinishPrizesLootingScreenTemplate
         frame.RectTransform.AnchoredPosition = new Vector2(0f, -170f);
         var back = UiShapes.Rounded("Back", frame, BarSize, 32f, Color.FromHex("#1B2340"));
         // A plain strip: a filled image draws its sprite whole, so rounded ends would be squeezed to points.
-        var fill = UiBuilder.Image("Fill", frame, P.Block, BarSize - new Vector2(28f, 16f));
+        var fill = UiBuilder.Image("Fill", frame, P.Teal, BarSize - new Vector2(28f, 16f));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         var shine = UiBuilder.Image("Shine", fill, Color.White.WithAlpha(0.3f), new Vector2(BarSize.X - 28f, 10f));
@@ -91,7 +91,7 @@ public static class FinishPrizesLootingScreenTemplate
         frame.SceneObject.AddComponent<BindLootingProgressBarMaxValue>().floatVariable = bar.progressBarMaxValueVariable;
 
         // The blocks land on a cube riding the head of the fill.
-        var taker = UiBuilder.Image("BlocksTaker", frame, Color.White, new Vector2(92f), ResourceIcons.Block());
+        var taker = UiBuilder.Image("BlocksTaker", frame, Color.White, new Vector2(92f), ScreenArt.Block);
         bar.ResourcesTaker = taker.SceneObject.AddComponent<ResourcesTaker>();
         bar.ResourcesTaker.resourceVariable = container.IndicatorBlocksCount;
         return bar;
@@ -101,7 +101,7 @@ public static class FinishPrizesLootingScreenTemplate
     {
         var root = UiBuilder.Element("EnemyPlayerInfo", panel, new Vector2(900f, 130f));
         root.AnchoredPosition = new Vector2(0f, 170f);
-        var avatarFrame = UiShapes.Rounded("AvatarFrame", root, new Vector2(124f), 24f, P.Enemy);
+        var avatarFrame = UiShapes.Rounded("AvatarFrame", root, new Vector2(124f), 24f, P.Red);
         avatarFrame.RectTransform.AnchoredPosition = new Vector2(-370f, 0f);
         info.enemyAvatarImage = UiBuilder.Image("Avatar", avatarFrame, Color.White, new Vector2(108f));
         info.enemyNicknameText = UiShapes.Label("Nickname", root, "", 48f, new Vector2(520f, 80f));
@@ -118,7 +118,7 @@ public static class FinishPrizesLootingScreenTemplate
 
     static SceneObject Boss(Image panel)
     {
-        var banner = UiShapes.Rounded("BossInfo", panel, new Vector2(700f, 120f), 30f, P.Enemy, P.EnemyDark, 8f);
+        var banner = UiShapes.Rounded("BossInfo", panel, new Vector2(700f, 120f), 30f, P.Red, P.RedDark, 8f);
         banner.RectTransform.AnchoredPosition = new Vector2(0f, 170f);
         UiShapes.Label("Title", banner, "BOSS CITY", 72f, new Vector2(680f, 110f));
         return banner.SceneObject;
