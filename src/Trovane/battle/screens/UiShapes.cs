@@ -19,8 +19,7 @@ public static class UiShapes
     }
 
     /// <summary>A panel of the game's look: navy, a lighter edge, corners rounded.</summary>
-    public static Image Panel(string name, Component parent, Vector2 size) =>
-        Rounded(name, parent, size, 32f, BattleScreenPalette.Panel, BattleScreenPalette.PanelEdge);
+    public static Image Panel(string name, Component parent, Vector2 size) => ScreenWidgets.Sliced(name, parent, ScreenArt.PanelPlate, size);
 
     public static Image Circle(string name, Component parent, float diameter, Color color, Color? ring = null)
     {
@@ -33,12 +32,11 @@ public static class UiShapes
         return UiBuilder.Image(name, parent, Color.White, new Vector2(diameter), texture.ToSprite(d));
     }
 
+    /// <summary>An outlined label in the given colour, white unless told.</summary>
     public static Text Label(string name, Component parent, string value, float size, Vector2 box, bool bold = true, Color? color = null)
     {
-        var text = UiBuilder.Text(name, parent, value, size, box);
-        text.Bold = bold;
+        var text = ScreenWidgets.Label(name, parent, value, size, box, bold);
         text.Color = color ?? Color.White;
-        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         return text;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using R3;
 using Trovane.Components;
 using Trovane.Engine.Animation;
 using Trovane.Engine.Assets;
@@ -6,7 +7,7 @@ using Trovane.Engine.Objects;
 using Trovane.Engine.Rendering;
 using Trovane.Engine.UI;
 using Trovane.Model;
-using P = Trovane.Ui.Screens.BattleScreenPalette;
+using P = Trovane.Ui.Screens.ScreenArt;
 
 namespace Trovane.Ui.Screens;
 
@@ -67,11 +68,15 @@ public static class FinishPrizesLootingScreenTemplate
         var frame = UiShapes.Rounded("Bar", panel, BarSize + new Vector2(12f), 38f, P.Ink);
         frame.RectTransform.AnchoredPosition = new Vector2(0f, -170f);
         var back = UiShapes.Rounded("Back", frame, BarSize, 32f, Color.FromHex("#1B2340"));
-        var fill = UiShapes.Rounded("Fill", frame, BarSize - new Vector2(8f), 28f, P.Block);
+        // A plain strip: a filled image draws its sprite whole, so rounded ends would be squeezed to points.
+        var fill = UiBuilder.Image("Fill", frame, P.Teal, BarSize - new Vector2(28f, 16f));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
-        var shine = UiBuilder.Image("Shine", back, Color.White.WithAlpha(0.12f), new Vector2(BarSize.X - 40f, 12f));
-        shine.RectTransform.AnchoredPosition = new Vector2(0f, 16f);
+        var shine = UiBuilder.Image("Shine", fill, Color.White.WithAlpha(0.3f), new Vector2(BarSize.X - 28f, 10f));
+        shine.Type = ImageType.Filled;
+        shine.FillMethod = FillMethod.Horizontal;
+        shine.RectTransform.AnchoredPosition = new Vector2(0f, 12f);
+        fill.FillAmountChanged.Subscribe(shine, static (amount, s) => s.FillAmount = amount);
 
         var bar = frame.SceneObject.AddComponent<PrizesProgressBar>();
         bar.fillImage = fill;
@@ -86,7 +91,7 @@ public static class FinishPrizesLootingScreenTemplate
         frame.SceneObject.AddComponent<BindLootingProgressBarMaxValue>().floatVariable = bar.progressBarMaxValueVariable;
 
         // The blocks land on a cube riding the head of the fill.
-        var taker = UiBuilder.Image("BlocksTaker", frame, Color.White, new Vector2(92f), ResourceIcons.Block());
+        var taker = UiBuilder.Image("BlocksTaker", frame, Color.White, new Vector2(92f), ScreenArt.Block);
         bar.ResourcesTaker = taker.SceneObject.AddComponent<ResourcesTaker>();
         bar.ResourcesTaker.resourceVariable = container.IndicatorBlocksCount;
         return bar;
@@ -96,7 +101,7 @@ public static class FinishPrizesLootingScreenTemplate
     {
         var root = UiBuilder.Element("EnemyPlayerInfo", panel, new Vector2(900f, 130f));
         root.AnchoredPosition = new Vector2(0f, 170f);
-        var avatarFrame = UiShapes.Rounded("AvatarFrame", root, new Vector2(124f), 24f, P.Enemy);
+        var avatarFrame = UiShapes.Rounded("AvatarFrame", root, new Vector2(124f), 24f, P.Red);
         avatarFrame.RectTransform.AnchoredPosition = new Vector2(-370f, 0f);
         info.enemyAvatarImage = UiBuilder.Image("Avatar", avatarFrame, Color.White, new Vector2(108f));
         info.enemyNicknameText = UiShapes.Label("Nickname", root, "", 48f, new Vector2(520f, 80f));
@@ -113,7 +118,7 @@ public static class FinishPrizesLootingScreenTemplate
 
     static SceneObject Boss(Image panel)
     {
-        var banner = UiShapes.Rounded("BossInfo", panel, new Vector2(700f, 120f), 30f, P.Enemy, P.EnemyDark, 8f);
+        var banner = UiShapes.Rounded("BossInfo", panel, new Vector2(700f, 120f), 30f, P.Red, P.RedDark, 8f);
         banner.RectTransform.AnchoredPosition = new Vector2(0f, 170f);
         UiShapes.Label("Title", banner, "BOSS CITY", 72f, new Vector2(680f, 110f));
         return banner.SceneObject;
@@ -180,8 +185,9 @@ public static class FinishPrizesLootingScreenTemplate
         var root = new SceneObject("Celebration" + type);
         var rect = root.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(600f, 420f);
-        rect.AnchoredPosition = new Vector2(0f, 120f);
-        var glow = UiShapes.Circle("Glow", rect, 320f, P.Gold.WithAlpha(0.25f));
+        rect.AnchoredPosition = new Vector2(0f, 40f);
+        var burst = TextureFactory.Circle(128, Engine.Rendering.Paint.Radial(P.Gold.WithAlpha(0.75f), P.Gold.WithAlpha(0f)), "celebration-glow").ToSprite(128);
+        var glow = UiBuilder.Image("Glow", rect, Color.White, new Vector2(420f), burst);
         glow.RectTransform.AnchoredPosition = new Vector2(0f, 40f);
         UiBuilder.Image("Picture", glow, Color.White, new Vector2(260f), coins ? LootingIcons.CoinPile(type == PrizeType.CoinsMedium ? 100 : 50) : LootingIcons.Pack(type));
         var pill = UiShapes.Rounded("Pill", rect, new Vector2(520f, 100f), 50f, P.Ink.WithAlpha(0.85f), P.Gold, 6f);
@@ -199,7 +205,7 @@ public static class FinishPrizesLootingScreenTemplate
     {
         var holder = UiBuilder.Element("LootingTimer", screen, new Vector2(240f));
         holder.AnchorMin = holder.AnchorMax = new Vector2(0.5f, 1f);
-        holder.AnchoredPosition = new Vector2(0f, -900f);
+        holder.AnchoredPosition = new Vector2(0f, -1400f);
         var timer = holder.SceneObject.AddComponent<LootingTimer>();
         var badge = UiShapes.Circle("LastSeconds", holder, 200f, P.Ink.WithAlpha(0.9f), P.Gold);
         var number = UiShapes.Label("Seconds", badge, "3", 120f, new Vector2(200f, 160f));

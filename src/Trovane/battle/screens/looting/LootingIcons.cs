@@ -1,7 +1,7 @@
 using System.Numerics;
 using Trovane.Engine.Rendering;
 using Trovane.Model;
-using P = Trovane.Ui.Screens.BattleScreenPalette;
+using P = Trovane.Ui.Screens.ScreenArt;
 
 namespace Trovane.Ui.Screens;
 
@@ -32,9 +32,9 @@ public static class LootingIcons
     {
         var (top, bottom, inset) = type switch
         {
-            PrizeType.CardsPackBig => (Color.FromHex("#FF6A5C"), P.EnemyDark, 8f),
+            PrizeType.CardsPackBig => (Color.FromHex("#FF6A5C"), P.RedDark, 8f),
             PrizeType.CardsPackMedium => (Color.FromHex("#B07CFF"), Color.FromHex("#5B2EA8"), 16f),
-            _ => (P.Player, P.PlayerDark, 24f),
+            _ => (P.Blue, P.BlueDark, 24f),
         };
         p.FillRoundedRect(inset - 3, 10, SIZE - 2 * inset + 6, SIZE - 14, 16, P.Ink);
         p.FillRoundedRect(inset, 13, SIZE - 2 * inset, SIZE - 20, 14, Engine.Rendering.Paint.Vertical(top, bottom));
@@ -47,7 +47,7 @@ public static class LootingIcons
     public static Sprite Tick() => Paint("prize-tick", p =>
     {
         p.FillCircle(64, 66, 58, P.Ink);
-        p.FillCircle(64, 64, 54, P.Good);
+        p.FillCircle(64, 64, 54, P.Green);
         p.Line(new Vector2(36, 66), new Vector2(56, 86), 14, Color.White);
         p.Line(new Vector2(56, 86), new Vector2(94, 44), 14, Color.White);
     });

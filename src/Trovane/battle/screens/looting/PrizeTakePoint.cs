@@ -10,8 +10,8 @@ namespace Trovane.Ui.Screens;
 /// <summary>A mark on the prize bar: reached once, when the fill comes to its value, and then lit.</summary>
 public sealed class PrizeTakePoint : AComponent
 {
-    public Color defaultColor = BattleScreenPalette.PanelEdge;
-    public Color highlightColor = BattleScreenPalette.Good;
+    public Color defaultColor = ScreenArt.PanelEdge;
+    public Color highlightColor = ScreenArt.Green;
     public Image image = null!;
 
     public ReactiveCommand OnReached { get; } = new();
