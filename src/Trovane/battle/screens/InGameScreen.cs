@@ -64,9 +64,9 @@ public sealed class InGameScreen : AScreen, IInGameScreen
         var back = ScreenWidgets.IconButton("BackButton", safe, ScreenArt.BackArrow, ScreenArt.PanelPlate, 128f)
             .Anchor(new Vector2(0f, 1f), Vector2.Zero);
         screen.backToMainMenuButton.Value = back;
-        screen.blocksIndicator = ScreenWidgets.Counter("BlocksIndicator", safe, ResourceIcons.Block(), container.IndicatorBlocksCount)
+        screen.blocksIndicator = ScreenWidgets.Counter("BlocksIndicator", safe, ScreenArt.Block, container.IndicatorBlocksCount)
             .Anchor(Vector2.One, Vector2.Zero);
-        screen.coinsIndicator = ScreenWidgets.Counter("CoinsIndicator", safe, ResourceIcons.Coin(), container.IndicatorCoinsCount)
+        screen.coinsIndicator = ScreenWidgets.Counter("CoinsIndicator", safe, ScreenArt.Coin, container.IndicatorCoinsCount)
             .Anchor(Vector2.One, new Vector2(-ScreenWidgets.COUNTER_WIDTH - 24f, 0f));
         screen.CoinsTaker = Taker(screen.coinsIndicator, container.IndicatorCoinsCount);
         screen.BlocksTaker = Taker(screen.blocksIndicator, container.IndicatorBlocksCount);

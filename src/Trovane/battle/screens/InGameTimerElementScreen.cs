@@ -55,13 +55,13 @@ public sealed class InGameTimerElementScreen : AScreen, IInGameTimerElementScree
     {
         var screen = ScreenTemplate.Create<InGameTimerElementScreen>(ScreenName.InGameTimerElement);
         var safe = ScreenWidgets.SafeArea(screen);
-        var plate = ScreenWidgets.Sliced("TimerPlate", safe, ScreenArt.Pill, new Vector2(260f, 120f), BattleScreenPalette.Ink with { A = 0.7f })
+        var plate = ScreenWidgets.Sliced("TimerPlate", safe, ScreenArt.Pill, new Vector2(260f, 120f), ScreenArt.Ink with { A = 0.7f })
             .Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -ScreenWidgets.COUNTER_HEIGHT - 24f));
         plate.RaycastTarget = false;
         ScreenWidgets.Icon("Clock", plate, ScreenArt.Clock, 92f).Anchor(new Vector2(0f, 0.5f), new Vector2(16f, 0f));
         screen.timerText = ScreenWidgets.Label("Timer", plate, "30", ScreenArt.TITLE, new Vector2(140f, 120f))
             .Anchor(new Vector2(1f, 0.5f), new Vector2(-22f, 0f));
-        screen.timerText.Color = BattleScreenPalette.Gold;
+        screen.timerText.Color = ScreenArt.Gold;
         return screen.SceneObject;
     }
 }

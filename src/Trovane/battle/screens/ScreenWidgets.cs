@@ -19,7 +19,7 @@ public static class ScreenWidgets
         var text = UiBuilder.Text(name, parent, value, size, rectSize);
         text.Bold = bold;
         text.OutlineWidth = ScreenArt.OUTLINE;
-        text.OutlineColor = BattleScreenPalette.Ink;
+        text.OutlineColor = ScreenArt.Ink;
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         return text;
     }
@@ -75,7 +75,7 @@ public static class ScreenWidgets
     /// <summary>A counter on a dark pill: the resource's icon and its value, shaking as it changes.</summary>
     public static ResourcesIndicator Counter(string name, Component parent, Sprite icon, IntVariable variable)
     {
-        var plate = Sliced(name, parent, ScreenArt.Pill, new Vector2(COUNTER_WIDTH, COUNTER_HEIGHT), BattleScreenPalette.Ink with { A = 0.6f });
+        var plate = Sliced(name, parent, ScreenArt.Pill, new Vector2(COUNTER_WIDTH, COUNTER_HEIGHT), ScreenArt.Ink with { A = 0.6f });
         plate.RaycastTarget = false;
         Icon("Icon", plate, icon, COUNTER_HEIGHT * 0.95f).Anchor(new Vector2(0f, 0.5f), new Vector2(-12f, 0f));
         var amount = Label("Amount", plate, "0", ScreenArt.COUNTER, new Vector2(COUNTER_WIDTH - 96f, COUNTER_HEIGHT))

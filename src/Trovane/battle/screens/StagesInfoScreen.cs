@@ -32,11 +32,11 @@ public sealed class StagesInfoScreen : AScreen
     {
         var screen = ScreenTemplate.Create<StagesInfoScreen>(ScreenName.StagesInfo);
         var container = ScriptableEntitiesContainer.Instance!;
-        UiBuilder.Image("Dim", screen, BattleScreenPalette.Ink with { A = 0.55f }).RectTransform.Stretch();
+        UiBuilder.Image("Dim", screen, ScreenArt.Ink with { A = 0.55f }).RectTransform.Stretch();
         var plate = ScreenWidgets.Sliced("Panel", screen, ScreenArt.PanelPlate, new Vector2(860f, 420f)).Anchor(new Vector2(0.5f), new Vector2(0f, 200f));
-        var frame = ScreenWidgets.Sliced("AvatarFrame", plate, ScreenArt.PanelPlate, new Vector2(200f), BattleScreenPalette.Enemy).Anchor(new Vector2(0.5f, 1f), new Vector2(0f, 100f));
+        var frame = ScreenWidgets.Sliced("AvatarFrame", plate, ScreenArt.PanelPlate, new Vector2(200f), ScreenArt.Red).Anchor(new Vector2(0.5f, 1f), new Vector2(0f, 100f));
         var avatar = UiBuilder.Image("Avatar", frame, Color.White, new Vector2(172f));
-        var league = ScreenWidgets.Icon("League", frame, ResourceIcons.Star(), 88f).Anchor(new Vector2(1f, 0f), new Vector2(36f, -36f));
+        var league = ScreenWidgets.Icon("League", frame, ScreenArt.Star, 88f).Anchor(new Vector2(1f, 0f), new Vector2(36f, -36f));
         var nickname = ScreenWidgets.Label("Nickname", plate, "", ScreenArt.BUTTON, new Vector2(800f, 80f)).Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -170f));
         var bars = UiBuilder.Element("Bars", plate, new Vector2(800f, BAR_HEIGHT)).Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 70f));
         var row = bars.SceneObject.AddComponent<HorizontalLayoutGroup>();
@@ -64,8 +64,8 @@ public sealed class StagesInfoScreen : AScreen
         root.AddComponent<RectTransform>().SizeDelta = new Vector2(BAR_WIDTH, BAR_HEIGHT);
         root.AddComponent<LayoutElement>().PreferredWidth = BAR_WIDTH;
         var back = root.AddComponent<Image>();
-        (back.Sprite, back.Type, back.Color) = (ScreenArt.Pill, ImageType.Sliced, BattleScreenPalette.Ink);
-        var fill = UiBuilder.Image("Fill", back, BattleScreenPalette.Gold);
+        (back.Sprite, back.Type, back.Color) = (ScreenArt.Pill, ImageType.Sliced, ScreenArt.Ink);
+        var fill = UiBuilder.Image("Fill", back, ScreenArt.Gold);
         fill.RectTransform.Stretch();
         fill.RectTransform.OffsetMin = new Vector2(14f, 8f);
         fill.RectTransform.OffsetMax = new Vector2(-14f, -8f);

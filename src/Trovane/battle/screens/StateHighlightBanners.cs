@@ -20,12 +20,12 @@ public static class StateHighlightBanners
 
     public static readonly Look[] All =
     [
-        new(Highlight.LevelWin, "VICTORY!", "", BattleScreenPalette.GoldDark, BattleScreenPalette.Ink, BattleScreenPalette.Gold),
-        new(Highlight.LevelLose, "DEFEAT", "", BattleScreenPalette.EnemyDark, BattleScreenPalette.Ink, Color.White),
-        new(Highlight.BonusLevelBattleStarted, "BONUS LEVEL", "Grab all you can!", BattleScreenPalette.BlockDark, BattleScreenPalette.Ink, Color.White),
-        new(Highlight.BossLevelBattleStarted, "BOSS BATTLE", "Take the boss down!", BattleScreenPalette.EnemyDark, BattleScreenPalette.Ink, BattleScreenPalette.Gold),
-        new(Highlight.Level1vs1BattleStarted, "1 VS 1", "Cannon against cannon!", BattleScreenPalette.PlayerDark, BattleScreenPalette.Ink, Color.White),
-        new(Highlight.PlayerCityCompleted, "CITY COMPLETE!", "", BattleScreenPalette.BlockDark, BattleScreenPalette.Ink, BattleScreenPalette.Gold),
+        new(Highlight.LevelWin, "VICTORY!", "", ScreenArt.GoldDark, ScreenArt.Ink, ScreenArt.Gold),
+        new(Highlight.LevelLose, "DEFEAT", "", ScreenArt.RedDark, ScreenArt.Ink, Color.White),
+        new(Highlight.BonusLevelBattleStarted, "BONUS LEVEL", "Grab all you can!", ScreenArt.TealDark, ScreenArt.Ink, Color.White),
+        new(Highlight.BossLevelBattleStarted, "BOSS BATTLE", "Take the boss down!", ScreenArt.RedDark, ScreenArt.Ink, ScreenArt.Gold),
+        new(Highlight.Level1vs1BattleStarted, "1 VS 1", "Cannon against cannon!", ScreenArt.BlueDark, ScreenArt.Ink, Color.White),
+        new(Highlight.PlayerCityCompleted, "CITY COMPLETE!", "", ScreenArt.TealDark, ScreenArt.Ink, ScreenArt.Gold),
     ];
 
     public static SceneObject Build(Look look)
