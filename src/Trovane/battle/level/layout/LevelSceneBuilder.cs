@@ -221,6 +221,15 @@ public static class LevelSceneBuilder
             case ObstacleKind.PushableBlock:
                 ObstacleTemplates.PushableBlock(obstacle.Name, parent, obstacle.Position, obstacle.Size, obstacle.Length, 0.5f);
                 break;
+            case ObstacleKind.Portal:
+                ObstacleTemplates.Portals(obstacle.Name, parent, obstacle.Position, obstacle.Exit!.Value, obstacle.Side);
+                break;
+            case ObstacleKind.DamageZone:
+                ObstacleTemplates.DamageZone(obstacle.Name, parent, obstacle.Position, obstacle.Size, obstacle.Length, obstacle.Damage, obstacle.Interval, obstacle.Side);
+                break;
+            case ObstacleKind.Bumper:
+                ObstacleTemplates.Bumper(obstacle.Name, parent, obstacle.Position, obstacle.Size, obstacle.Force);
+                break;
         }
     }
 
