@@ -17,8 +17,8 @@ public static class ResultsTemplates
     /// <summary>A big outlined title that punches in from 0.8 with an out-back ease.</summary>
     public static Text Title(Component parent, string value, Color color, float y)
     {
-        var title = ResultsParts.Label("Title", parent, value, ResultsArt.TitleSize * 1.4f, new Vector2(1000f, 180f), color, position: new Vector2(0f, y));
-        var holder = title.Transform.Parent!;
+        var title = ResultsParts.Label("Title", parent, value, ScreenArt.TITLE * 1.4f, new Vector2(1000f, 180f), color, position: new Vector2(0f, y));
+        var holder = title.Transform;
         holder.LocalScale = new Vector3(0.8f);
         holder.DoScale(1f, 0.45f).SetEase(Ease.OutBack).SetUpdate(true).SetLink(holder.SceneObject);
         return title;
@@ -43,11 +43,11 @@ public static class ResultsTemplates
         info.miniCardSample = MiniCardTemplate.Sample;
 
         info.bossInfoRoot = UiBuilder.Element("BossInfo", root, new Vector2(PanelWidth, 200f));
-        ResultsParts.Label("Boss", info.bossInfoRoot, "Boss defeated!", ResultsArt.TitleSize, new Vector2(800f, 140f), ResultsArt.Red);
+        ResultsParts.Label("Boss", info.bossInfoRoot, "Boss defeated!", ScreenArt.TITLE, new Vector2(800f, 140f), ScreenArt.Red);
         info.bonusLevelInfoRoot = UiBuilder.Element("BonusInfo", root, new Vector2(PanelWidth, 200f));
-        ResultsParts.Icon("Coin", info.bonusLevelInfoRoot, ResultsArt.Coin, 110f, new Vector2(-330f, 0f));
-        ResultsParts.Label("Bonus", info.bonusLevelInfoRoot, "Bonus level", ResultsArt.TitleSize, new Vector2(560f, 140f), ResultsArt.Gold);
-        ResultsParts.Icon("Coin", info.bonusLevelInfoRoot, ResultsArt.Coin, 110f, new Vector2(330f, 0f));
+        ResultsParts.Icon("Coin", info.bonusLevelInfoRoot, ScreenArt.Coin, 110f, new Vector2(-330f, 0f));
+        ResultsParts.Label("Bonus", info.bonusLevelInfoRoot, "Bonus level", ScreenArt.TITLE, new Vector2(560f, 140f), ScreenArt.Gold);
+        ResultsParts.Icon("Coin", info.bonusLevelInfoRoot, ScreenArt.Coin, 110f, new Vector2(330f, 0f));
 
         var container = ScriptableEntitiesContainer.Instance!;
         info.enemyCardsDeckData = container.EnemyCardsDeckData;
@@ -60,14 +60,14 @@ public static class ResultsTemplates
     public static PlayerEarnings EarningsPanel(Component parent, float y)
     {
         var panel = ResultsParts.Panel("Earnings", parent, new Vector2(PanelWidth, 330f), new Vector2(0f, y));
-        ResultsParts.Label("Header", panel, "Earnings", ResultsArt.BodySize, new Vector2(600f, 70f), ResultsArt.Gold, position: new Vector2(0f, 118f));
+        ResultsParts.Label("Header", panel, "Earnings", ScreenArt.BODY, new Vector2(600f, 70f), ScreenArt.Gold, position: new Vector2(0f, 118f));
         var earnings = panel.SceneObject.AddComponent<PlayerEarnings>();
         earnings.coinsAndBlocksRoot = Row("CoinsAndBlocks", panel, 0f);
         earnings.otherEarningsRoot = Row("Other", panel, -105f);
         earnings.earningItemSamples =
         [
-            new(EarningType.Coins, EarningLine(EarningType.Coins, ResultsArt.Coin)),
-            new(EarningType.Blocks, EarningLine(EarningType.Blocks, ResultsArt.Block)),
+            new(EarningType.Coins, EarningLine(EarningType.Coins, ScreenArt.Coin)),
+            new(EarningType.Blocks, EarningLine(EarningType.Blocks, ScreenArt.Block)),
             new(EarningType.CardsPack, EarningLine(EarningType.CardsPack, ResultsArt.CardsPack)),
         ];
         var container = ScriptableEntitiesContainer.Instance!;
@@ -95,7 +95,7 @@ public static class ResultsTemplates
         var item = line.AddComponent<EarningItem>();
         item.EarningType = type;
         ResultsParts.Icon("Icon", item, icon, 110f, new Vector2(-120f, 0f));
-        item.countText = ResultsParts.Label("Count", item, "0", ResultsArt.CounterSize * 1.4f, new Vector2(240f, 120f), position: new Vector2(80f, 0f));
+        item.countText = ResultsParts.Label("Count", item, "0", ScreenArt.COUNTER * 1.4f, new Vector2(240f, 120f), position: new Vector2(80f, 0f));
         item.countText.Alignment = TextAnchor.MiddleLeft;
         return line;
     });

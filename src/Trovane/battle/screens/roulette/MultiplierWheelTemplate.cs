@@ -14,16 +14,14 @@ public static class MultiplierWheelTemplate
 {
     public static readonly int[] Boosts = [5, 3, 2, 3, 5];
     public const float Width = 960f, Margin = 30f, Height = 150f;
-    static readonly Color[] SliceColors = [ResultsArt.Pink, ResultsArt.Blue, ResultsArt.Green, ResultsArt.Blue, ResultsArt.Pink];
+    static readonly Color[] SliceColors = [ScreenArt.Pink, ScreenArt.Blue, ScreenArt.Green, ScreenArt.Blue, ScreenArt.Pink];
 
     /// <summary>Builds the wheel under <paramref name="parent"/>; <paramref name="label"/> receives "Collect! x{0}".</summary>
     public static RouletteManager Build(RectTransform parent, Vector2 position, Text label)
     {
         var root = UiBuilder.Element("MultiplierWheel", parent, new Vector2(Width, Height + 160f));
         root.AnchoredPosition = position;
-        var frame = UiBuilder.Image("Frame", root, ResultsArt.Outline, new Vector2(Width + 24f, Height + 24f), ResultsArt.Rounded);
-        frame.Type = ImageType.Sliced;
-        frame.RaycastTarget = false;
+        var frame = ResultsParts.Plate("Frame", root, ScreenArt.Ink, new Vector2(Width + 24f, Height + 24f));
 
         var span = Width - 2f * Margin;
         var unit = span / Boosts.Length;
@@ -32,11 +30,8 @@ public static class MultiplierWheelTemplate
         var roulette = root.SceneObject.AddComponent<SimpleRoulette>();
         for (var i = 0; i < Boosts.Length; i++)
         {
-            var slice = UiBuilder.Image("Slice" + (i + 1), root, SliceColors[i], new Vector2(widths[i] - 8f, Height - 8f), ResultsArt.Rounded);
-            slice.Type = ImageType.Sliced;
-            slice.RaycastTarget = false;
-            slice.RectTransform.AnchoredPosition = new Vector2(left + widths[i] / 2f, 0f);
-            ResultsParts.Label("Boost", slice, "x" + Boosts[i], i == 2 ? ResultsArt.CounterSize * 1.3f : ResultsArt.CounterSize, new Vector2(widths[i], Height));
+            var slice = ResultsParts.Plate("Slice" + (i + 1), root, SliceColors[i], new Vector2(widths[i] - 8f, Height - 8f), new Vector2(left + widths[i] / 2f, 0f));
+            ResultsParts.Label("Boost", slice, "x" + Boosts[i], i == 2 ? ScreenArt.COUNTER * 1.3f : ScreenArt.COUNTER, new Vector2(widths[i], Height));
             left += widths[i];
             roulette.slices.Add(new BaseRoulette.RouletteElement { boost = Boosts[i], fillColor = SliceColors[i] });
             roulette.slicesTr.Add(slice.Transform);

@@ -80,7 +80,7 @@ public sealed class OpponentSearchScreen : AScreen
     {
         var tile = cardSample.Instantiate(enemyCardsRoot.Transform).GetComponent<UnlockedCard>()!;
         tile.Initialize(card, true);
-        tile.frameImage.Color = ResultsArt.Red;
+        tile.frameImage.Color = ScreenArt.Red;
     }
 
     /// <summary>

@@ -33,7 +33,7 @@ public static class OpponentSearchScreenTemplate
         slide.speed = 0.5f;
         slide.ease = Engine.Tweens.Ease.OutBack;
         screen.enemyInfoRoot = slide;
-        SidePanel(enemy, ResultsArt.Red, "Opponent");
+        SidePanel(enemy, ScreenArt.Red, "Opponent");
         screen.enemyInfoContainer = UiBuilder.Element("EnemyInfoContainer", enemy, new Vector2(ResultsTemplates.PanelWidth, 600f));
         screen.enemyInfo = PlayerInfoTemplate.Build(screen.enemyInfoContainer, new Vector2(-120f, 170f));
         screen.enemyCardsRoot = UiBuilder.Element("EnemyCards", screen.enemyInfoContainer, new Vector2(800f, CardSize.Y));
@@ -41,15 +41,15 @@ public static class OpponentSearchScreenTemplate
         var row = screen.enemyCardsRoot.SceneObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 40f;
         row.ChildAlignment = TextAnchor.MiddleCenter;
-        screen.bossLevelOpponentRoot = Banner(enemy, "Boss", "Boss battle!", ResultsArt.Red);
-        screen.bonusLevelOpponentRoot = Banner(enemy, "Bonus", "Bonus level!", ResultsArt.Gold);
+        screen.bossLevelOpponentRoot = Banner(enemy, "Boss", "Boss battle!", ScreenArt.Red);
+        screen.bonusLevelOpponentRoot = Banner(enemy, "Bonus", "Bonus level!", ScreenArt.Gold);
         screen.enemyAvatarVariable = container.EnemyAvatarVariable;
         screen.enemyNicknameVariable = container.EnemyNicknameVariable;
         screen.enemyRatingCountVariable = container.EnemyRatingCountVariable;
         screen.enemyDeckDataVariable = container.EnemyCardsDeckData;
 
-        var versus = ResultsParts.Label("Versus", screen, "VS", ResultsArt.TitleSize * 2f, new Vector2(400f, 220f), ResultsArt.Gold, position: new Vector2(0f, 60f));
-        var scale = versus.Transform.Parent!.SceneObject.AddComponent<DoTransformScale>();
+        var versus = ResultsParts.Label("Versus", screen, "VS", ScreenArt.TITLE * 2f, new Vector2(400f, 220f), ScreenArt.Gold, position: new Vector2(0f, 60f));
+        var scale = versus.SceneObject.AddComponent<DoTransformScale>();
         scale.playOnAwake = false;
         scale.startValue = new Vector3(0.3f);
         scale.endValue = Vector3.One;
@@ -58,15 +58,12 @@ public static class OpponentSearchScreenTemplate
 
         var player = UiBuilder.Element("PlayerRoot", screen, new Vector2(ResultsTemplates.PanelWidth, 600f));
         player.AnchoredPosition = new Vector2(0f, -380f);
-        SidePanel(player, ResultsArt.Blue, "You");
+        SidePanel(player, ScreenArt.Blue, "You");
         screen.playerInfo = PlayerInfoTemplate.Build(player, new Vector2(-120f, 170f));
         screen.cardSlots = new CardSlot[SlotOrder.Length];
         for (var i = 0; i < SlotOrder.Length; i++)
         {
-            var slot = UiBuilder.Image("CardSlot" + SlotOrder[i], player, new Color(0f, 0f, 0f, 0.35f), CardSize, ResultsArt.Rounded);
-            slot.Type = ImageType.Sliced;
-            slot.RaycastTarget = false;
-            slot.RectTransform.AnchoredPosition = new Vector2((i - 1) * (CardSize.X + 50f), -125f);
+            var slot = ResultsParts.Plate("CardSlot" + SlotOrder[i], player, new Color(0f, 0f, 0f, 0.35f), CardSize, new Vector2((i - 1) * (CardSize.X + 50f), -125f));
             var cardSlot = slot.SceneObject.AddComponent<CardSlot>();
             cardSlot.UnitType = SlotOrder[i];
             screen.cardSlots[i] = cardSlot;
@@ -88,21 +85,16 @@ public static class OpponentSearchScreenTemplate
     /// <summary>A side's panel: the side's colour along its edge and its name on a tab.</summary>
     static void SidePanel(RectTransform parent, Color side, string name)
     {
-        var edge = UiBuilder.Image("Edge", parent, side, new Vector2(ResultsTemplates.PanelWidth + 12f, 612f), ResultsArt.Rounded);
-        edge.Type = ImageType.Sliced;
-        edge.RaycastTarget = false;
+        var edge = ResultsParts.Plate("Edge", parent, side, new Vector2(ResultsTemplates.PanelWidth + 12f, 612f));
         ResultsParts.Panel("Panel", parent, new Vector2(ResultsTemplates.PanelWidth, 600f), Vector2.Zero);
-        var tab = UiBuilder.Image("Tab", parent, side, new Vector2(240f, 64f), ResultsArt.Rounded);
-        tab.Type = ImageType.Sliced;
-        tab.RaycastTarget = false;
-        tab.RectTransform.AnchoredPosition = new Vector2(-ResultsTemplates.PanelWidth / 2f + 150f, 300f);
-        ResultsParts.Label("Name", tab, name, ResultsArt.SmallSize, new Vector2(240f, 64f));
+        var tab = ResultsParts.Plate("Tab", parent, side, new Vector2(240f, 64f), new Vector2(-ResultsTemplates.PanelWidth / 2f + 150f, 300f));
+        ResultsParts.Label("Name", tab, name, ScreenArt.SMALL, new Vector2(240f, 64f));
     }
 
     static SceneObject Banner(RectTransform parent, string name, string text, Color color)
     {
         var root = UiBuilder.Element(name + "Opponent", parent, new Vector2(ResultsTemplates.PanelWidth, 600f));
-        ResultsParts.Label("Title", root, text, ResultsArt.TitleSize * 1.2f, new Vector2(900f, 200f), color);
+        ResultsParts.Label("Title", root, text, ScreenArt.TITLE * 1.2f, new Vector2(900f, 200f), color);
         return root.SceneObject;
     }
 }
