@@ -10,12 +10,16 @@ using Trovane.Model;
 namespace Trovane.Ui.Screens;
 
 /// <summary>
-/// The screen over a running level: the coin and block counters at the top and the back button
-/// that gives the level up.
+/// The screen over a running level: the coin and block counters at the top, on which flying coins
+/// and blocks land, and the back button that gives the level up.
 /// </summary>
 public sealed class InGameScreen : AScreen, IInGameScreen
 {
+    public ResourcesTaker CoinsTaker = null!;
+    public ResourcesTaker BlocksTaker = null!;
     public ReactiveProperty<Button?> backToMainMenuButton { get; } = new();
+    public ResourcesTakerVariable? coinsTakerVariable;
+    public ResourcesTakerVariable? blocksTakerVariable;
     public ResourcesIndicator coinsIndicator = null!;
     public ResourcesIndicator blocksIndicator = null!;
 
@@ -23,6 +27,8 @@ public sealed class InGameScreen : AScreen, IInGameScreen
     {
         backToMainMenuButton.WhereNotNull().Select(static button => button.OnClick).Switch()
             .Subscribe(this, static (_, screen) => screen.GoBackToMainMenu()).AddTo(this);
+        if (coinsTakerVariable != null) coinsTakerVariable.Value = CoinsTaker;
+        if (blocksTakerVariable != null) blocksTakerVariable.Value = BlocksTaker;
         switch (ScenesData.Instance?.ActiveSceneData.LevelType)
         {
             case LevelType.Regular or LevelType.Boss or LevelType.Level1vs1:
@@ -62,6 +68,18 @@ public sealed class InGameScreen : AScreen, IInGameScreen
             .Anchor(Vector2.One, Vector2.Zero);
         screen.coinsIndicator = ScreenWidgets.Counter("CoinsIndicator", safe, ScreenArt.Coin, container.IndicatorCoinsCount)
             .Anchor(Vector2.One, new Vector2(-ScreenWidgets.COUNTER_WIDTH - 24f, 0f));
+        screen.CoinsTaker = Taker(screen.coinsIndicator, container.IndicatorCoinsCount);
+        screen.BlocksTaker = Taker(screen.blocksIndicator, container.IndicatorBlocksCount);
+        screen.coinsTakerVariable = FlyingResources.TakerOf(Resource.Coin);
+        screen.blocksTakerVariable = FlyingResources.TakerOf(Resource.Block);
         return screen.SceneObject;
+    }
+
+    /// <summary>Never set up, so it counts every unit that lands on the counter.</summary>
+    static ResourcesTaker Taker(ResourcesIndicator indicator, IntVariable counter)
+    {
+        var taker = indicator.SceneObject.AddComponent<ResourcesTaker>();
+        taker.resourceVariable = counter;
+        return taker;
     }
 }

@@ -54,25 +54,21 @@ public static class ScreenWidgets
         return safe;
     }
 
-    /// <summary>A square button on a plate with an icon on it.</summary>
-    public static Button IconButton(string name, Component parent, Sprite icon, Sprite plate, float size)
+    /// <summary>A pressable plate that shrinks while held.</summary>
+    public static Button PlateButton(string name, Component parent, Sprite plate, Vector2 size)
     {
-        var image = Sliced(name, parent, plate, new Vector2(size));
+        var image = Sliced(name, parent, plate, size);
         var button = image.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
-        Icon("Icon", image, icon, size * 0.6f);
+        image.SceneObject.AddComponent<PressScale>().target = button;
         return button;
     }
 
-    /// <summary>A wide pressable button with a label.</summary>
-    public static Button TextButton(string name, Component parent, string label, Vector2 size, Color face, Color edge)
+    /// <summary>A square button on a plate with an icon on it.</summary>
+    public static Button IconButton(string name, Component parent, Sprite icon, Sprite plate, float size)
     {
-        var image = Sliced(name, parent, ScreenArt.ButtonPlate(face, edge), size);
-        var button = image.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        var text = Label("Label", image, label, ScreenArt.BUTTON, size);
-        text.RectTransform.Stretch();
-        text.RectTransform.OffsetMin = new Vector2(0f, 8f);
+        var button = PlateButton(name, parent, plate, new Vector2(size));
+        Icon("Icon", button, icon, size * 0.6f);
         return button;
     }
 

@@ -12,7 +12,7 @@ public static class SuperPowerButtons
 
     public static SuperPowerButton Build(RectTransform row, string name, string label, Func<Sprite> icon)
     {
-        var button = ScreenWidgets.TextButton(name + "Button", row, "", new Vector2(WIDTH, HEIGHT), ScreenArt.Blue, ScreenArt.BlueDark);
+        var button = ScreenWidgets.PlateButton(name + "Button", row, ScreenArt.ButtonPlate(ScreenArt.Blue, ScreenArt.BlueDark), new Vector2(WIDTH, HEIGHT));
         button.SceneObject.AddComponent<LayoutElement>().PreferredWidth = WIDTH;
         var face = button.TargetGraphic!;
         ScreenWidgets.Icon("Icon", face, icon(), 150f).Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -28f));

@@ -3,6 +3,7 @@ using Trovane.Components;
 using Trovane.Core;
 using Trovane.Engine.Loop;
 using Trovane.Model;
+using Trovane.Testing;
 using Trovane.Tests.Battle.Level;
 using Trovane.Ui.Screens;
 
@@ -14,6 +15,8 @@ public sealed class InLevelScreensTests : LevelTest
     T Show<T>(ScreenName name, object? initData = null) where T : AScreen
     {
         _ = Stages;
+        // The level may have shown it already; a fresh one is set up with the test's state.
+        ScreensManager.Instance!.GetAlive(name)?.HideImmediately();
         return (T)LevelScreens.Display(name, initData)!;
     }
 
@@ -96,15 +99,43 @@ public sealed class InLevelScreensTests : LevelTest
     }
 
     [Fact]
-    public void The_counters_show_the_level_counters_as_they_change()
+    public void The_counters_are_where_flying_coins_and_blocks_land_and_show_the_level_counters_as_they_change()
     {
         var screen = Show<InGameScreen>(ScreenName.InGame);
         ScriptableEntitiesContainer.Instance!.IndicatorCoinsCount.Value = 42;
         ScriptableEntitiesContainer.Instance!.IndicatorBlocksCount.Value = 7;
         Assert.Equal(("42", "7"), (screen.coinsIndicator.amountText.Value, screen.blocksIndicator.amountText.Value));
+        Assert.Same(screen.CoinsTaker, FlyingResources.TakerOf(Resource.Coin).Value);
+        Assert.Same(screen.BlocksTaker, FlyingResources.TakerOf(Resource.Block).Value);
+        FlyingResources.TakerOf(Resource.Coin).Value!.Take(3);
+        FlyingResources.TakerOf(Resource.Block).Value!.Take(5);
+        Assert.Equal(("45", "12"), (screen.coinsIndicator.amountText.Value, screen.blocksIndicator.amountText.Value));
         screen.SetActiveElement(ScreenElement.ResourcesIndicators, false);
         screen.SetActiveElement(ScreenElement.BackToMainMenuButton, false);
         Assert.False(screen.coinsIndicator.SceneObject.ActiveSelf || screen.blocksIndicator.SceneObject.ActiveSelf);
         Assert.False(screen.backToMainMenuButton.Value!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_back_button_gives_the_level_up_and_goes_to_the_main_menu()
+    {
+        var screen = Show<InGameScreen>(ScreenName.InGame);
+        screen.SetActiveElement(ScreenElement.BackToMainMenuButton, true);
+        Assert.True(Host.StepUntil(() => screen.State == ScreenState.Displayed, 60));
+        Assert.True(Host.Click(screen.backToMainMenuButton.Value!));
+        var menu = ScenesData.Instance!.UiSceneDatas.UiMainMenuSceneData.SceneName;
+        Assert.True(Host.StepUntil(() => Runtime.Scenes.ActiveSceneName == menu, 600));
+    }
+
+    [Theory]
+    [InlineData(LevelType.Bonus, false)]
+    [InlineData(LevelType.Boss, true)]
+    [InlineData(LevelType.Tutorial, true)]
+    public void The_counters_show_in_every_level_kind_but_the_bonus_level(LevelType kind, bool shown)
+    {
+        _ = Stages;
+        ScenesData.Instance!.ActiveSceneData.LevelType = kind;
+        var screen = Show<InGameScreen>(ScreenName.InGame);
+        Assert.Equal((shown, shown), (screen.coinsIndicator.SceneObject.ActiveSelf, screen.blocksIndicator.SceneObject.ActiveSelf));
     }
 }
