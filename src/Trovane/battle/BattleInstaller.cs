@@ -25,6 +25,7 @@ public static class BattleInstaller
         runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.ResourcesEmitter), ResourcesEmitterScreenTemplate.Build);
         runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.FinishPrizesLooting), FinishPrizesLootingScreenTemplate.Build);
         LootingPrizesCheck.Check(ScenesData.Instance!);
+        RegisterResultScreens(runtime);
 
         var wiring = GameWiring.Of(runtime);
         FlyingResources.Install(wiring);
@@ -41,6 +42,14 @@ public static class BattleInstaller
         wiring.AddController<BossLevelController>(SceneKind.BossLevel);
         wiring.AddController<BonusLevelController>(SceneKind.BonusLevel);
         wiring.AddController<Level1vs1Controller>(SceneKind.Level1vs1);
+    }
+
+    /// <summary>The screens that end a level and the one that leads into it.</summary>
+    public static void RegisterResultScreens(Runtime runtime)
+    {
+        runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.LevelWin), LevelResultTemplates.BuildWin);
+        runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.LevelLose), LevelResultTemplates.BuildLose);
+        runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.OpponentSearch), OpponentSearchScreenTemplate.Build);
     }
 
     /// <summary>Every level scene of the sequence is built from its description, checked as it loads.</summary>
