@@ -50,7 +50,7 @@ public static class SuperPowerButtons
         .FillRoundedRect(80, 18, 36, 12, 4, ScreenArt.Green));
 
     public static Sprite GateIcon() => Cached("gate", static p => p
-        .FillRoundedRect(20, 28, 88, 84, 8, ScreenArt.Blue with { A = 0.55f })
+        .FillRoundedRect(20, 28, 88, 84, 8, Color.White with { A = 0.3f })
         .FillRoundedRect(8, 16, 16, 104, 6, Color.White)
         .FillRoundedRect(104, 16, 16, 104, 6, Color.White)
         .Line(new Vector2(44, 50), new Vector2(84, 90), 12, Color.White)
