@@ -16,6 +16,9 @@ public static class LanePalette
     public static readonly Color Stone = Color.FromHex("#8A93A6");
     public static readonly Color Water = Color.FromHex("#2A6FB5");
     public static readonly Color Portal = Color.FromHex("#B06CFF");
+    public static readonly Color SpikePlate = Color.FromHex("#4A3B3B");
+    public static readonly Color Spike = Color.FromHex("#D9DEE8");
+    public static readonly Color Bumper = Color.FromHex("#FF8A3D");
     public static readonly Color Hole = Color.FromHex("#0D1020");
     public static readonly Color Footprint = Color.FromHex("#6E9E58");
 }

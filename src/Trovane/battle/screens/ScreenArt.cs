@@ -5,92 +5,99 @@ using Trovane.Engine.Rendering;
 namespace Trovane.Ui.Screens;
 
 /// <summary>
-/// The battle screens' palette and the sprites they paint in code (panels, buttons, icons for coins,
-/// blocks, stars, tickets, videos and cards), painted once per runtime.
+/// The battle screens' one look: the palette, the type sizes (canvas units, twice the window's
+/// pixels at 540x960) and the icons and plates painted in code, painted once per game.
 /// </summary>
 public static class ScreenArt
 {
-    public static readonly Color Blue = Color.FromHex("#3D8BFF");
-    public static readonly Color BlueDark = Color.FromHex("#1F4FA8");
-    public static readonly Color Red = Color.FromHex("#FF4D4D");
-    public static readonly Color RedDark = Color.FromHex("#A82424");
-    public static readonly Color Gold = Color.FromHex("#FFC93C");
-    public static readonly Color GoldDark = Color.FromHex("#C98A00");
-    public static readonly Color Teal = Color.FromHex("#2EC4B6");
-    public static readonly Color TealDark = Color.FromHex("#1A7F76");
-    public static readonly Color Pink = Color.FromHex("#FF6FB5");
-    public static readonly Color Green = Color.FromHex("#5BD65B");
-    public static readonly Color GreenDark = Color.FromHex("#2F9A3A");
-    public static readonly Color NavyTop = Color.FromHex("#161B2E");
-    public static readonly Color NavyBottom = Color.FromHex("#24304F");
-    public static readonly Color Panel = Color.FromHex("#2B3557");
-    public static readonly Color PanelEdge = Color.FromHex("#3E4B78");
-    public static readonly Color Outline = Color.FromHex("#0D1020");
-    public static readonly Color Disabled = Color.FromHex("#6B7280");
+    public static readonly Color Blue = Color.FromHex("#3D8BFF"), BlueDark = Color.FromHex("#1F4FA8");
+    public static readonly Color Red = Color.FromHex("#FF4D4D"), RedDark = Color.FromHex("#A82424");
+    public static readonly Color Gold = Color.FromHex("#FFC93C"), GoldDark = Color.FromHex("#C98A00");
+    public static readonly Color Teal = Color.FromHex("#2EC4B6"), TealDark = Color.FromHex("#1A7F76");
+    public static readonly Color Pink = Color.FromHex("#FF6FB5"), Green = Color.FromHex("#5BD65B");
+    public static readonly Color NavyTop = Color.FromHex("#161B2E"), NavyBottom = Color.FromHex("#24304F");
+    public static readonly Color Panel = Color.FromHex("#2B3557"), PanelEdge = Color.FromHex("#3E4B78");
+    public static readonly Color Ink = Color.FromHex("#0D1020");
 
-    /// <summary>Sizes at the 540-wide layout, doubled for the 1080-wide reference canvas.</summary>
-    public const float TitleSize = 88f, ButtonSize = 60f, CounterSize = 56f, BodySize = 44f, SmallSize = 36f;
-
-    const int ICON = 96;
+    public const float TITLE = 88f, BUTTON = 60f, COUNTER = 56f, BODY = 44f, SMALL = 36f;
+    /// <summary>Edge margin and the outline around text over the battle.</summary>
+    public const float MARGIN = 48f, OUTLINE = 4f;
 
     static readonly RuntimeSlot<Dictionary<string, Sprite>> painted = new();
 
-    public static Sprite Backdrop => Get("Backdrop", static () => TextureFactory.Gradient(8, 256, NavyTop, NavyBottom, name: "Backdrop").ToSprite());
+    public static Sprite Coin => Cached("coin", static () => TextureFactory.Paint(128, 128, "coin", static p => p
+        .FillCircle(64, 64, 62, GoldDark)
+        .FillCircle(64, 60, 54, Paint.Radial(Color.FromHex("#FFE08A"), Gold))
+        .Ring(64, 60, 42, 6, GoldDark with { A = 0.6f })
+        .FillStar(64, 62, 5, 28, 12, GoldDark with { A = 0.85f })
+        .FillEllipse(44, 36, 14, 8, Color.White with { A = 0.7f })).ToSprite());
 
-    /// <summary>A panel with its lighter edge and rounded corners, sliced so it stretches to any size.</summary>
-    public static Sprite PanelSprite => Get("Panel", static () =>
-        TextureFactory.RoundedRect(96, 96, 32f, Panel, PanelEdge, 4f, "Panel").ToSprite(border: new Vector4(36f)));
+    public static Sprite Block => Cached("block", static () => TextureFactory.Paint(128, 128, "block", static p => p
+        .FillPolygon([new(64, 6), new(120, 34), new(64, 62), new(8, 34)], Color.FromHex("#7FE8DE"))
+        .FillPolygon([new(8, 34), new(64, 62), new(64, 124), new(8, 96)], Teal)
+        .FillPolygon([new(64, 62), new(120, 34), new(120, 96), new(64, 124)], TealDark)).ToSprite());
 
-    /// <summary>A white rounded rectangle, tinted by the image that shows it (button faces and edges, slices, card frames).</summary>
-    public static Sprite Rounded => Get("Rounded", static () =>
-        TextureFactory.RoundedRect(96, 96, 28f, Color.White, name: "Rounded").ToSprite(border: new Vector4(32f)));
+    public static Sprite Ticket => Cached("ticket", static () => TextureFactory.Paint(128, 96, "ticket", static p => p
+        .FillRoundedRect(4, 10, 120, 76, 14, Color.FromHex("#C23F80"))
+        .FillRoundedRect(4, 6, 120, 74, 14, Pink)
+        .Line(new Vector2(84, 18), new Vector2(84, 70), 4, Color.White with { A = 0.7f })
+        .FillStar(46, 44, 5, 22, 10, Color.White)).Notched(44, 14).ToSprite());
 
-    public static Sprite Coin => Get("Coin", static () => TextureFactory.Paint(ICON, ICON, "Coin", p => p
-        .FillCircle(48, 48, 46, GoldDark)
-        .FillCircle(48, 46, 38, Paint.Vertical(Color.FromHex("#FFE08A"), Gold))
-        .Ring(48, 46, 30, 4, GoldDark)
-        .FillEllipse(36, 30, 10, 6, new Color(1f, 1f, 1f, 0.8f))).ToSprite());
+    public static Sprite Video => Cached("video", static () => TextureFactory.Paint(128, 96, "video", static p => p
+        .FillRoundedRect(4, 8, 96, 80, 16, Color.White)
+        .FillPolygon([new(100, 48), new(124, 26), new(124, 70)], Color.White)
+        .FillPolygon([new(38, 28), new(70, 48), new(38, 68)], BlueDark)).ToSprite());
 
-    /// <summary>A cube seen from above a corner: light top, mid left face, dark right face.</summary>
-    public static Sprite Block => Get("Block", static () => TextureFactory.Paint(ICON, ICON, "Block", p => p
-        .FillPolygon([new(48, 6), new(90, 28), new(48, 50), new(6, 28)], Color.FromHex("#7FE6DC"))
-        .FillPolygon([new(6, 28), new(48, 50), new(48, 92), new(6, 70)], Teal)
-        .FillPolygon([new(48, 50), new(90, 28), new(90, 70), new(48, 92)], TealDark)).ToSprite());
+    public static Sprite Star => Cached("star", static () => TextureFactory.Paint(128, 128, "star", static p => p
+        .FillStar(64, 68, 5, 62, 28, GoldDark)
+        .FillStar(64, 64, 5, 56, 24, Paint.Radial(Color.FromHex("#FFE08A"), Gold))).ToSprite());
 
-    public static Sprite Star => Get("Star", static () => TextureFactory.Paint(ICON, ICON, "Star", p => p
-        .FillStar(48, 52, 5, 46, 20, GoldDark)
-        .FillStar(48, 52, 5, 38, 16, Paint.Vertical(Color.FromHex("#FFE08A"), Gold))).ToSprite());
+    /// <summary>A panel: the panel colour, a lighter 2 px edge, 16 px corners.</summary>
+    public static Sprite PanelPlate => Cached("panel", static () => TextureFactory.RoundedRect(96, 96, 32, Panel, PanelEdge, 4, "panel").ToSprite(border: new Vector4(40)));
 
-    /// <summary>A pink stub with a notch on each side and a dashed tear line.</summary>
-    public static Sprite Ticket => Get("Ticket", static () => TextureFactory.Paint(ICON, ICON, "Ticket", p =>
+    /// <summary>A pressable button face of a colour with its darker bottom edge.</summary>
+    public static Sprite ButtonPlate(Color face, Color edge) => Cached("button" + face + edge, () => TextureFactory.Paint(96, 104, "button", p => p
+        .FillRoundedRect(0, 8, 96, 96, 28, edge)
+        .FillRoundedRect(0, 0, 96, 96, 28, Paint.Vertical(Color.Lerp(face, Color.White, 0.18f), face))).ToSprite(border: new Vector4(36, 44, 36, 36)));
+
+    /// <summary>A rounded pill, white, tinted by its image (bars and their backs).</summary>
+    public static Sprite Pill => Cached("pill", static () => TextureFactory.RoundedRect(64, 64, 30, Color.White, name: "pill").ToSprite(border: new Vector4(31)));
+
+    /// <summary>The screens' backdrop: the navy gradient.</summary>
+    public static Sprite Backdrop => Cached("backdrop", static () => TextureFactory.Gradient(8, 256, NavyTop, NavyBottom, vertical: true, name: "backdrop").ToSprite());
+
+    /// <summary>The back button's arrow.</summary>
+    public static Sprite BackArrow => Cached("back", static () => TextureFactory.Paint(96, 96, "back", static p => p
+        .Line(new Vector2(60, 20), new Vector2(32, 48), 14, Color.White)
+        .Line(new Vector2(32, 48), new Vector2(60, 76), 14, Color.White)).ToSprite());
+
+    /// <summary>A stopwatch face.</summary>
+    public static Sprite Clock => Cached("clock", static () => TextureFactory.Paint(128, 128, "clock", static p => p
+        .FillRoundedRect(52, 2, 24, 16, 4, Gold)
+        .FillCircle(64, 70, 56, GoldDark)
+        .FillCircle(64, 70, 46, Color.White)
+        .Line(new Vector2(64, 70), new Vector2(64, 36), 8, Ink)
+        .Line(new Vector2(64, 70), new Vector2(86, 82), 8, Ink)).ToSprite());
+
+    /// <summary>Cuts the ticket's two half-round notches out of its sides.</summary>
+    static Texture Notched(this Texture texture, int centreY, int radius)
     {
-        p.FillRoundedRect(4, 22, 88, 52, 10, Pink);
-        p.FillCircle(4, 48, 10, Color.Clear);
-        for (var y = 28; y < 70; y += 10) p.FillRect(60, y, 4, 6, Color.FromHex("#FFD0E8"));
-        p.FillStar(32, 48, 5, 14, 6, Color.White);
-    }).ToSprite());
+        for (var y = centreY - radius; y <= centreY + radius; y++)
+            for (var x = 0; x < texture.Width; x++)
+            {
+                var dx = Math.Min(x, texture.Width - 1 - x);
+                var dy = y - centreY;
+                if (dx * dx + dy * dy <= radius * radius) texture.SetPixel(x, y, Color.Clear);
+            }
+        texture.Apply();
+        return texture;
+    }
 
-    /// <summary>A video mark: a white play triangle on a rounded screen.</summary>
-    public static Sprite Video => Get("Video", static () => TextureFactory.Paint(ICON, ICON, "Video", p => p
-        .FillRoundedRect(4, 16, 88, 64, 14, Color.FromHex("#7C3AED"))
-        .FillPolygon([new(38, 30), new(66, 48), new(38, 66)], Color.White)).ToSprite());
-
-    /// <summary>A stack of two cards, the prize of a card pack.</summary>
-    public static Sprite CardsPack => Get("CardsPack", static () => TextureFactory.Paint(ICON, ICON, "CardsPack", p => p
-        .FillRoundedRect(26, 4, 58, 80, 10, BlueDark)
-        .FillRoundedRect(12, 12, 58, 80, 10, Blue)
-        .StrokeRoundedRect(12, 12, 58, 80, 10, 4, Color.White)
-        .FillStar(41, 52, 5, 18, 8, Gold)).ToSprite());
-
-    /// <summary>The wheel's pointer: a gold wedge pointing down with a dark rim.</summary>
-    public static Sprite Pointer => Get("Pointer", static () => TextureFactory.Paint(64, 80, "Pointer", p => p
-        .FillPolygon([new(4, 4), new(60, 4), new(32, 76)], Outline)
-        .FillPolygon([new(12, 10), new(52, 10), new(32, 62)], Gold)).ToSprite());
-
-    static Sprite Get(string name, Func<Sprite> paint)
+    /// <summary>A sprite painted once per game under <paramref name="key"/>.</summary>
+    public static Sprite Cached(string key, Func<Sprite> paint)
     {
         var sprites = painted.GetOrAdd(static () => new Dictionary<string, Sprite>());
-        if (!sprites.TryGetValue(name, out var sprite)) sprites[name] = sprite = paint();
+        if (!sprites.TryGetValue(key, out var sprite)) sprites[key] = sprite = paint();
         return sprite;
     }
 }

@@ -27,7 +27,7 @@ public sealed class SuperPowersTests : LevelTest
 
     CannonPresenter cannon = null!;
 
-    /// <summary>The level's own cannon, with the touchpad the extra cannon waits on.</summary>
+    /// <summary>The equipped cannon put down as the level does, with the touchpad the extra cannon waits on.</summary>
     SuperPowersController StartWithCannon()
     {
         _ = Stages;

@@ -68,7 +68,7 @@ public sealed class LevelResultScreensTests : LevelFlowTest
         Assert.False(screen.multiplyButtonRvImage.SceneObject.ActiveSelf);
 
         StopOnTimes3(screen);
-        Assert.Equal("Collect! x3", ScreenParts.LabelOf(screen.rouletteMultiplyButton).Value);
+        Assert.Equal("Collect! x3", ResultsParts.LabelOf(screen.rouletteMultiplyButton).Value);
         Assert.True(Host.Click(screen.rouletteMultiplyButton));
         Assert.Equal(Above(3 * Coins, 3 * Blocks), Wallets);
         Assert.Equal(0, Container.TicketsCollectedCount.Value);

@@ -87,6 +87,13 @@ public static class BuildingTemplates
         city.visualsContainer = visual;
         Attractor(root, MathF.Max(size.X, size.Z) + 2f).shape = BotMovementTargetSetterInRange.Shape.Box;
         root.AddComponent<BindMakeHealthImmutable>().eventBool = ScriptableEntitiesContainer.Instance!.MakeFinishBuildingHealthImmutable;
+        // Battered, the city releases its share of the looting bar's blocks.
+        ResourcesEmitter.AddTo(root, Resource.Block);
+        var blocks = root.AddComponent<ResourcesEmitterOnBuildingDamage>();
+        blocks.damagableBuilding = city;
+        blocks.health = city.health;
+        blocks.emitRelativeToHealth = true;
+        root.AddComponent<OnBuildingDamageMaxEmitCountSetter>();
         return city;
     }
 
@@ -136,7 +143,25 @@ public static class BuildingTemplates
         root.AddComponent<BuildingDamageVfx>().Vfx = hits;
         var hurt = root.AddComponent<PlaySfxOnHealthChanged>();
         (hurt.health, hurt.sfxName) = (building.health, SfxName.BarrackDamage);
+        HitZone(root.Transform, building.health, size);
         return building;
+    }
+
+    /// <summary>
+    /// Just around the walls: a player's unit that reaches them is spent on them, taking its building
+    /// damage off the building's health (none while the building is immune).
+    /// </summary>
+    static void HitZone(EngineTransform parent, Health health, Vector3 size)
+    {
+        var zone = new SceneObject("HitZone", parent);
+        var volume = zone.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = size + new Vector3(0.6f, 0f, 0.6f);
+        volume.Center = new Vector3(0f, size.Y * 0.5f, 0f);
+        var damager = zone.AddComponent<BotHealthDamagerInTrigger>();
+        damager.botFraction = BotFraction.Ally;
+        damager.receiveFromBotsInTrigger = true;
+        damager.health = health;
     }
 
     /// <summary>The shaken visual part, apart from the body collider so a shake never moves what units touch.</summary>

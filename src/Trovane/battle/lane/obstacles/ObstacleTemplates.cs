@@ -98,6 +98,54 @@ public static class ObstacleTemplates
         return (portalIn, portalOut);
     }
 
+    /// <summary>
+    /// A patch of spikes across the lane: units of <paramref name="side"/> on it lose <paramref name="damage"/>
+    /// health on stepping in and again every <paramref name="interval"/> seconds they stay.
+    /// </summary>
+    public static BotHealthDamagerInTrigger DamageZone(string name, EngineTransform parent, Vector3 position, float width, float length, float damage, float interval, BotFraction side)
+    {
+        var root = new SceneObject(name, parent);
+        root.Transform.Position = position;
+        root.AddComponent<HealthDamager>();
+        var volume = root.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(width, 1f, length);
+        volume.Center = new Vector3(0f, 0.5f, 0f);
+        var zone = root.AddComponent<BotHealthDamagerInTrigger>();
+        zone.useDamage = true;
+        zone.damage = damage;
+        zone.damageInTriggerInterval = interval;
+        zone.botFraction = side;
+        zone.stopDamageBotsOnHealthKilled = false;
+
+        LaneMeshes.Piece("Plate", root.Transform, new Vector3(0f, 0.015f, 0f), new Vector3(width, 0.03f, length), LanePalette.SpikePlate);
+        // Rows of spikes, so the patch reads as a danger from the camera.
+        var columns = Math.Max(2, (int)(width / 0.6f));
+        var rows = Math.Max(1, (int)(length / 0.6f));
+        for (var row = 0; row < rows; row++)
+            for (var column = 0; column < columns; column++)
+            {
+                var at = new Vector3((column + 0.5f) / columns * width - width * 0.5f, 0.12f, (row + 0.5f) / rows * length - length * 0.5f);
+                LaneMeshes.Piece("Spike", root.Transform, at, new Vector3(0.16f, 0.22f, 0.16f), LanePalette.Spike, PrimitiveMesh.Cylinder);
+            }
+        return zone;
+    }
+
+    /// <summary>A round post that throws the units running into it aside.</summary>
+    public static PushAwayFromCollider Bumper(string name, EngineTransform parent, Vector3 position, float radius, float force)
+    {
+        var root = new SceneObject(name, parent);
+        root.Transform.Position = position;
+        var body = root.AddComponent<SphereCollider>();
+        body.Radius = radius;
+        body.Center = new Vector3(0f, radius * 0.6f, 0f);
+        var bumper = root.AddComponent<PushAwayFromCollider>();
+        bumper.pushForce = force;
+        LaneMeshes.Piece("Post", root.Transform, new Vector3(0f, radius * 0.6f, 0f), new Vector3(radius * 2f, radius * 1.2f, radius * 2f), LanePalette.Bumper, PrimitiveMesh.Cylinder);
+        LaneMeshes.Piece("Cap", root.Transform, new Vector3(0f, radius * 1.25f, 0f), new Vector3(radius * 1.6f, radius * 0.3f, radius * 1.6f), LanePalette.Gold, PrimitiveMesh.Cylinder);
+        return bumper;
+    }
+
     static PortalPresenter Portal(string name, EngineTransform parent, Vector3 position, PortalType type, BotFraction side)
     {
         var root = new SceneObject(name, parent);

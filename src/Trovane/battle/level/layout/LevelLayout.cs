@@ -116,10 +116,18 @@ public sealed record GateLayout
     public BotFraction[] Fractions { get; init; } = [BotFraction.Ally];
 }
 
+/// <summary>
+/// Bridges, pushable blocks, portal pairs, damage zones (spikes) and bumpers that throw units aside.
+/// <see cref="ObstacleLayout.Size"/> is a bridge's, a block's or a zone's width and a bumper's radius;
+/// <see cref="ObstacleLayout.Length"/> a bridge's or a zone's length and a block's travel to each end.
+/// </summary>
 public enum ObstacleKind
 {
     Bridge,
     PushableBlock,
+    Portal,
+    DamageZone,
+    Bumper,
 }
 
 public sealed record ObstacleLayout
@@ -130,7 +138,15 @@ public sealed record ObstacleLayout
     public float Size { get; init; } = 1.5f;
     public float Length { get; init; } = 1.5f;
     public float Health { get; init; } = 10f;
+    /// <summary>The side a bridge or portal answers to, or a damage zone hurts.</summary>
     public BotFraction Side { get; init; } = BotFraction.Enemy1;
+    /// <summary>Where a portal's units come out.</summary>
+    public Vector3? Exit { get; init; }
+    /// <summary>A damage zone's hurt per touch and the seconds between touches.</summary>
+    public float Damage { get; init; } = 1f;
+    public float Interval { get; init; } = 0.5f;
+    /// <summary>A bumper's throw, as a change of speed.</summary>
+    public float Force { get; init; } = 6f;
 }
 
 /// <summary>The finish building: the enemy city of a regular level, or a bonus level's chest.</summary>

@@ -66,6 +66,15 @@ public static class LevelLayoutCheck
                 if (gate.Kind != GateKind.Death && gate.Factor < 1) Problem(what, "needs a factor of at least 1");
                 if (gate.Kind == GateKind.Upgradable && gate.UpgradedFactor <= gate.Factor) Problem(what, "must upgrade to a larger factor");
             }
+            foreach (var obstacle in stage.Obstacles)
+            {
+                var what = $"obstacle \"{obstacle.Name}\" of {name}";
+                if (obstacle.Size <= 0f) Problem(what, "needs a size above 0");
+                if (obstacle.Kind == ObstacleKind.Portal && obstacle.Exit == null) Problem(what, "is a portal without an exit");
+                if (obstacle.Kind == ObstacleKind.DamageZone && (obstacle.Damage <= 0f || obstacle.Interval <= 0f))
+                    Problem(what, "needs a damage and an interval above 0");
+                if (obstacle.Kind == ObstacleKind.Bridge && obstacle.Health <= 0f) Problem(what, "needs a health above 0");
+            }
         }
         return problems;
     }

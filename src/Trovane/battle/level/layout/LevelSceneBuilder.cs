@@ -151,10 +151,11 @@ public static class LevelSceneBuilder
         var body = obj.AddComponent<BoxCollider>();
         body.Size = size;
         body.Center = new Vector3(0f, size.Y * 0.5f, 0f);
-        // A chunky box with a roof in the owner's colour, under the visual part a breaking building shrinks away.
-        var visual = new SceneObject("Visual", obj.Transform).AddComponent<VisualRootPresenter>().Transform;
-        LaneMeshes.Piece("Body", visual, new Vector3(0f, size.Y * 0.4f, 0f), size with { Y = size.Y * 0.8f }, LanePalette.Stone);
-        LaneMeshes.Piece("Roof", visual, new Vector3(0f, size.Y * 0.9f, 0f), size with { X = size.X * 1.1f, Y = size.Y * 0.2f, Z = size.Z * 1.1f }, LanePalette.Enemy);
+        // A chunky box with a roof in the owner's colour, under the visual root a fall scales down.
+        var look = new SceneObject("Look", obj.Transform);
+        look.AddComponent<VisualRootPresenter>();
+        LaneMeshes.Piece("Body", look.Transform, new Vector3(0f, size.Y * 0.4f, 0f), size with { Y = size.Y * 0.8f }, LanePalette.Stone);
+        LaneMeshes.Piece("Roof", look.Transform, new Vector3(0f, size.Y * 0.9f, 0f), size with { X = size.X * 1.1f, Y = size.Y * 0.2f, Z = size.Z * 1.1f }, LanePalette.Enemy);
         return building;
     }
 
@@ -220,6 +221,15 @@ public static class LevelSceneBuilder
                 break;
             case ObstacleKind.PushableBlock:
                 ObstacleTemplates.PushableBlock(obstacle.Name, parent, obstacle.Position, obstacle.Size, obstacle.Length, 0.5f);
+                break;
+            case ObstacleKind.Portal:
+                ObstacleTemplates.Portals(obstacle.Name, parent, obstacle.Position, obstacle.Exit!.Value, obstacle.Side);
+                break;
+            case ObstacleKind.DamageZone:
+                ObstacleTemplates.DamageZone(obstacle.Name, parent, obstacle.Position, obstacle.Size, obstacle.Length, obstacle.Damage, obstacle.Interval, obstacle.Side);
+                break;
+            case ObstacleKind.Bumper:
+                ObstacleTemplates.Bumper(obstacle.Name, parent, obstacle.Position, obstacle.Size, obstacle.Force);
                 break;
         }
     }

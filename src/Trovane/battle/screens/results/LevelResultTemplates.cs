@@ -13,21 +13,21 @@ public static class LevelResultTemplates
     public static SceneObject BuildWin()
     {
         var screen = ScreenTemplate.Create<LevelWinScreen>(ScreenName.LevelWin);
-        ScreenParts.Backdrop(screen, 0.94f);
+        ResultsParts.Backdrop(screen, 0.94f);
         var rect = screen.Canvas.RectTransform;
         ResultsTemplates.Title(screen, "Victory!", ScreenArt.Gold, 790f);
         screen.opponentsInfo = ResultsTemplates.OpponentPanel(screen, 530f);
         screen.playerEarnings = ResultsTemplates.EarningsPanel(screen, 180f);
 
-        var multiply = ScreenParts.Button("MultiplyButton", screen, new Vector2(780f, 180f), new Vector2(0f, -420f), ScreenArt.Green, ScreenArt.GreenDark, "Collect!", ScreenArt.ButtonSize * 1.25f);
+        var multiply = ResultsParts.Button("MultiplyButton", screen, new Vector2(780f, 180f), new Vector2(0f, -420f), ScreenArt.Green, ResultsArt.GreenDark, "Collect!", ScreenArt.BUTTON * 1.25f);
         screen.rouletteMultiplyButton = multiply;
         screen.rouletteInteractableImitator = multiply.SceneObject.AddComponent<UiGraphicsInteractableImitator>();
         var face = multiply.TargetGraphic!;
-        screen.multiplyButtonTicketImage = ScreenParts.Icon("Ticket", face, ScreenArt.Ticket, 110f, new Vector2(300f, 0f));
-        screen.multiplyButtonRvImage = ScreenParts.Icon("Video", face, ScreenArt.Video, 110f, new Vector2(300f, 0f));
-        screen.rouletteManager = MultiplierWheelTemplate.Build(rect, new Vector2(0f, -170f), ScreenParts.LabelOf(multiply));
+        screen.multiplyButtonTicketImage = ResultsParts.Icon("Ticket", face, ScreenArt.Ticket, 110f, new Vector2(300f, 0f));
+        screen.multiplyButtonRvImage = ResultsParts.Icon("Video", face, ScreenArt.Video, 110f, new Vector2(300f, 0f));
+        screen.rouletteManager = MultiplierWheelTemplate.Build(rect, new Vector2(0f, -170f), ResultsParts.LabelOf(multiply));
 
-        var next = ScreenParts.Button("NextButton", screen, new Vector2(440f, 130f), new Vector2(0f, -630f), ScreenArt.Blue, ScreenArt.BlueDark, "Next");
+        var next = ResultsParts.Button("NextButton", screen, new Vector2(440f, 130f), new Vector2(0f, -630f), ScreenArt.Blue, ScreenArt.BlueDark, "Next");
         screen.nextButton = next;
 
         var container = ScriptableEntitiesContainer.Instance!;
@@ -39,12 +39,12 @@ public static class LevelResultTemplates
     public static SceneObject BuildLose()
     {
         var screen = ScreenTemplate.Create<LevelLoseScreen>(ScreenName.LevelLose);
-        ScreenParts.Backdrop(screen, 0.94f);
+        ResultsParts.Backdrop(screen, 0.94f);
         ResultsTemplates.Title(screen, "Defeat", ScreenArt.Red, 790f);
         screen.opponentsInfo = ResultsTemplates.OpponentPanel(screen, 530f);
         screen.playerEarnings = ResultsTemplates.EarningsPanel(screen, 180f);
-        ScreenParts.Label("Hint", screen, "Upgrade your cards and try again!", ScreenArt.BodySize, new Vector2(900f, 120f), bold: false, position: new Vector2(0f, -160f));
-        var proceed = ScreenParts.Button("ContinueButton", screen, new Vector2(640f, 180f), new Vector2(0f, -420f), ScreenArt.Blue, ScreenArt.BlueDark, "Continue", ScreenArt.ButtonSize * 1.25f);
+        ResultsParts.Label("Hint", screen, "Upgrade your cards and try again!", ScreenArt.BODY, new Vector2(900f, 120f), bold: false, position: new Vector2(0f, -160f));
+        var proceed = ResultsParts.Button("ContinueButton", screen, new Vector2(640f, 180f), new Vector2(0f, -420f), ScreenArt.Blue, ScreenArt.BlueDark, "Continue", ScreenArt.BUTTON * 1.25f);
         screen.continueButton.Value = proceed;
         return screen.SceneObject;
     }

@@ -37,7 +37,7 @@ public sealed class OpponentsInfo : AComponent
         if (!player) return;
 
         onePlayerInfo.Initialize(PlayerInfo.DataOf(opponentNicknameVariable.Value ?? "", opponentAvatarVariable.Value, opponentRatingCountVariable.Value));
-        ScreenParts.DestroyChildren(cardsContainer);
+        ResultsParts.DestroyChildren(cardsContainer);
         if (enemyCardsDeckData.Value is not { } deck) return;
         if (deck.MobData is { Name: not MobName.None } mob) AddCard(mob);
         if (deck.ChampionData is { Name: not ChampionName.None } champion) AddCard(champion);

@@ -25,8 +25,8 @@ public sealed class PlayerEarnings : AComponent
     {
         coinsAndBlocksRoot.SceneObject.SetActive(true);
         otherEarningsRoot.SceneObject.SetActive(earnedCardPacksVariable.ContainsAnyPack);
-        ScreenParts.DestroyChildren(coinsAndBlocksRoot);
-        ScreenParts.DestroyChildren(otherEarningsRoot);
+        ResultsParts.DestroyChildren(coinsAndBlocksRoot);
+        ResultsParts.DestroyChildren(otherEarningsRoot);
         _earningItems.Clear();
         switch (ScenesData.Instance!.ActiveSceneData.LevelType)
         {

@@ -17,8 +17,8 @@ public static class ResultsTemplates
     /// <summary>A big outlined title that punches in from 0.8 with an out-back ease.</summary>
     public static Text Title(Component parent, string value, Color color, float y)
     {
-        var title = ScreenParts.Label("Title", parent, value, ScreenArt.TitleSize * 1.4f, new Vector2(1000f, 180f), color, position: new Vector2(0f, y));
-        var holder = title.Transform.Parent!;
+        var title = ResultsParts.Label("Title", parent, value, ScreenArt.TITLE * 1.4f, new Vector2(1000f, 180f), color, position: new Vector2(0f, y));
+        var holder = title.Transform;
         holder.LocalScale = new Vector3(0.8f);
         holder.DoScale(1f, 0.45f).SetEase(Ease.OutBack).SetUpdate(true).SetLink(holder.SceneObject);
         return title;
@@ -29,8 +29,8 @@ public static class ResultsTemplates
         var root = UiBuilder.Element("OpponentsInfo", parent, new Vector2(PanelWidth, 300f));
         root.AnchoredPosition = new Vector2(0f, y);
         var info = root.SceneObject.AddComponent<OpponentsInfo>();
-        info.bigPlayerInfoBgImage = ScreenParts.Panel("BigBackground", root, new Vector2(PanelWidth, 300f), Vector2.Zero);
-        info.smallPlayerInfoBgImage = ScreenParts.Panel("SmallBackground", root, new Vector2(PanelWidth, 200f), Vector2.Zero);
+        info.bigPlayerInfoBgImage = ResultsParts.Panel("BigBackground", root, new Vector2(PanelWidth, 300f), Vector2.Zero);
+        info.smallPlayerInfoBgImage = ResultsParts.Panel("SmallBackground", root, new Vector2(PanelWidth, 200f), Vector2.Zero);
 
         info.onePlayerInfoRoot = UiBuilder.Element("OnePlayerInfo", root, new Vector2(PanelWidth, 300f));
         info.onePlayerInfo = PlayerInfoTemplate.Build(info.onePlayerInfoRoot, new Vector2(-150f, 0f));
@@ -43,11 +43,11 @@ public static class ResultsTemplates
         info.miniCardSample = MiniCardTemplate.Sample;
 
         info.bossInfoRoot = UiBuilder.Element("BossInfo", root, new Vector2(PanelWidth, 200f));
-        ScreenParts.Label("Boss", info.bossInfoRoot, "Boss defeated!", ScreenArt.TitleSize, new Vector2(800f, 140f), ScreenArt.Red);
+        ResultsParts.Label("Boss", info.bossInfoRoot, "Boss defeated!", ScreenArt.TITLE, new Vector2(800f, 140f), ScreenArt.Red);
         info.bonusLevelInfoRoot = UiBuilder.Element("BonusInfo", root, new Vector2(PanelWidth, 200f));
-        ScreenParts.Icon("Coin", info.bonusLevelInfoRoot, ScreenArt.Coin, 110f, new Vector2(-330f, 0f));
-        ScreenParts.Label("Bonus", info.bonusLevelInfoRoot, "Bonus level", ScreenArt.TitleSize, new Vector2(560f, 140f), ScreenArt.Gold);
-        ScreenParts.Icon("Coin", info.bonusLevelInfoRoot, ScreenArt.Coin, 110f, new Vector2(330f, 0f));
+        ResultsParts.Icon("Coin", info.bonusLevelInfoRoot, ScreenArt.Coin, 110f, new Vector2(-330f, 0f));
+        ResultsParts.Label("Bonus", info.bonusLevelInfoRoot, "Bonus level", ScreenArt.TITLE, new Vector2(560f, 140f), ScreenArt.Gold);
+        ResultsParts.Icon("Coin", info.bonusLevelInfoRoot, ScreenArt.Coin, 110f, new Vector2(330f, 0f));
 
         var container = ScriptableEntitiesContainer.Instance!;
         info.enemyCardsDeckData = container.EnemyCardsDeckData;
@@ -59,8 +59,8 @@ public static class ResultsTemplates
 
     public static PlayerEarnings EarningsPanel(Component parent, float y)
     {
-        var panel = ScreenParts.Panel("Earnings", parent, new Vector2(PanelWidth, 330f), new Vector2(0f, y));
-        ScreenParts.Label("Header", panel, "Earnings", ScreenArt.BodySize, new Vector2(600f, 70f), ScreenArt.Gold, position: new Vector2(0f, 118f));
+        var panel = ResultsParts.Panel("Earnings", parent, new Vector2(PanelWidth, 330f), new Vector2(0f, y));
+        ResultsParts.Label("Header", panel, "Earnings", ScreenArt.BODY, new Vector2(600f, 70f), ScreenArt.Gold, position: new Vector2(0f, 118f));
         var earnings = panel.SceneObject.AddComponent<PlayerEarnings>();
         earnings.coinsAndBlocksRoot = Row("CoinsAndBlocks", panel, 0f);
         earnings.otherEarningsRoot = Row("Other", panel, -105f);
@@ -68,7 +68,7 @@ public static class ResultsTemplates
         [
             new(EarningType.Coins, EarningLine(EarningType.Coins, ScreenArt.Coin)),
             new(EarningType.Blocks, EarningLine(EarningType.Blocks, ScreenArt.Block)),
-            new(EarningType.CardsPack, EarningLine(EarningType.CardsPack, ScreenArt.CardsPack)),
+            new(EarningType.CardsPack, EarningLine(EarningType.CardsPack, ResultsArt.CardsPack)),
         ];
         var container = ScriptableEntitiesContainer.Instance!;
         earnings.blocksEarnedCountVariable = container.EarnedBlocksCount;
@@ -94,8 +94,8 @@ public static class ResultsTemplates
         line.AddComponent<RectTransform>().SizeDelta = new Vector2(380f, 130f);
         var item = line.AddComponent<EarningItem>();
         item.EarningType = type;
-        ScreenParts.Icon("Icon", item, icon, 110f, new Vector2(-120f, 0f));
-        item.countText = ScreenParts.Label("Count", item, "0", ScreenArt.CounterSize * 1.4f, new Vector2(240f, 120f), position: new Vector2(80f, 0f));
+        ResultsParts.Icon("Icon", item, icon, 110f, new Vector2(-120f, 0f));
+        item.countText = ResultsParts.Label("Count", item, "0", ScreenArt.COUNTER * 1.4f, new Vector2(240f, 120f), position: new Vector2(80f, 0f));
         item.countText.Alignment = TextAnchor.MiddleLeft;
         return line;
     });

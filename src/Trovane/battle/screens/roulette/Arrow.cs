@@ -85,6 +85,8 @@ public sealed partial class Arrow : Component
     public void Disable()
     {
         KillMotion();
+        // Stopped while still fading in: the arrow shows where it stopped.
+        _canvasGroup.Alpha = 1f;
         var scale = _arrow.Transform.LocalScale;
         _arrow.Transform.DoPunchScale(scale * 1.011f, 0.3f, 10, 1f).SetLink(SceneObject).OnComplete(() =>
         {

@@ -21,9 +21,7 @@ public static class MultiplierWheelTemplate
     {
         var root = UiBuilder.Element("MultiplierWheel", parent, new Vector2(Width, Height + 160f));
         root.AnchoredPosition = position;
-        var frame = UiBuilder.Image("Frame", root, ScreenArt.Outline, new Vector2(Width + 24f, Height + 24f), ScreenArt.Rounded);
-        frame.Type = ImageType.Sliced;
-        frame.RaycastTarget = false;
+        var frame = ResultsParts.Plate("Frame", root, ScreenArt.Ink, new Vector2(Width + 24f, Height + 24f));
 
         var span = Width - 2f * Margin;
         var unit = span / Boosts.Length;
@@ -32,11 +30,8 @@ public static class MultiplierWheelTemplate
         var roulette = root.SceneObject.AddComponent<SimpleRoulette>();
         for (var i = 0; i < Boosts.Length; i++)
         {
-            var slice = UiBuilder.Image("Slice" + (i + 1), root, SliceColors[i], new Vector2(widths[i] - 8f, Height - 8f), ScreenArt.Rounded);
-            slice.Type = ImageType.Sliced;
-            slice.RaycastTarget = false;
-            slice.RectTransform.AnchoredPosition = new Vector2(left + widths[i] / 2f, 0f);
-            ScreenParts.Label("Boost", slice, "x" + Boosts[i], i == 2 ? ScreenArt.CounterSize * 1.3f : ScreenArt.CounterSize, new Vector2(widths[i], Height));
+            var slice = ResultsParts.Plate("Slice" + (i + 1), root, SliceColors[i], new Vector2(widths[i] - 8f, Height - 8f), new Vector2(left + widths[i] / 2f, 0f));
+            ResultsParts.Label("Boost", slice, "x" + Boosts[i], i == 2 ? ScreenArt.COUNTER * 1.3f : ScreenArt.COUNTER, new Vector2(widths[i], Height));
             left += widths[i];
             roulette.slices.Add(new BaseRoulette.RouletteElement { boost = Boosts[i], fillColor = SliceColors[i] });
             roulette.slicesTr.Add(slice.Transform);
@@ -45,7 +40,7 @@ public static class MultiplierWheelTemplate
         var arrowObject = UiBuilder.Element("Arrow", root, new Vector2(Width, Height));
         arrowObject.SceneObject.AddComponent<CanvasGroup>();
         var arrow = arrowObject.SceneObject.AddComponent<Arrow>();
-        arrow._arrow = ScreenParts.Icon("Pointer", arrowObject, ScreenArt.Pointer, 90f).RectTransform;
+        arrow._arrow = ResultsParts.Icon("Pointer", arrowObject, ResultsArt.Pointer, 90f).RectTransform;
         roulette._arrow = arrow;
         roulette._rectSize = new Vector2(Width, Height);
         roulette._marginBorders = Margin;

@@ -14,10 +14,8 @@ public static class MiniCardTemplate
         var rect = obj.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(150f, 200f);
         var card = obj.AddComponent<MiniCard>();
-        var frame = UiBuilder.Image("Frame", card, ScreenArt.Red, new Vector2(150f, 200f), ScreenArt.Rounded);
-        frame.Type = ImageType.Sliced;
-        frame.RaycastTarget = false;
-        card.unitImage = ScreenParts.Icon("Unit", frame, ScreenArt.Rounded, 130f, new Vector2(0f, 8f));
+        var frame = ResultsParts.Plate("Frame", card, ScreenArt.Red, new Vector2(150f, 200f));
+        card.unitImage = ResultsParts.Icon("Unit", frame, ResultsArt.Rounded, 130f, new Vector2(0f, 8f));
         card.levelInfoContainer = LevelTab(frame, new Vector2(0f, -88f), 100f, out card.levelNumText);
         return obj;
     });
@@ -25,11 +23,8 @@ public static class MiniCardTemplate
     /// <summary>A gold tab with the card's level on it.</summary>
     public static RectTransform LevelTab(Component parent, Vector2 position, float width, out Text level)
     {
-        var tab = UiBuilder.Image("Level", parent, ScreenArt.Gold, new Vector2(width, 52f), ScreenArt.Rounded);
-        tab.Type = ImageType.Sliced;
-        tab.RaycastTarget = false;
-        tab.RectTransform.AnchoredPosition = position;
-        level = ScreenParts.Label("Number", tab, "1", ScreenArt.SmallSize, new Vector2(width, 52f));
+        var tab = ResultsParts.Plate("Level", parent, ScreenArt.Gold, new Vector2(width, 52f), position);
+        level = ResultsParts.Label("Number", tab, "1", ScreenArt.SMALL, new Vector2(width, 52f));
         return tab.RectTransform;
     }
 }
@@ -43,7 +38,7 @@ public static class UnlockedCardTemplate
         var rect = obj.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(240f, 320f);
         var card = obj.AddComponent<UnlockedCard>();
-        var frame = UiBuilder.Image("Frame", card, ScreenArt.Blue, sprite: ScreenArt.Rounded);
+        var frame = UiBuilder.Image("Frame", card, ScreenArt.Blue, sprite: ResultsArt.Rounded);
         frame.Type = ImageType.Sliced;
         frame.RaycastTarget = false;
         frame.RectTransform.Stretch();
@@ -55,7 +50,7 @@ public static class UnlockedCardTemplate
         unit.Stretch();
         unit.OffsetMin = new Vector2(12f, 70f);
         unit.OffsetMax = new Vector2(-12f, -12f);
-        card.titleText = UiBuilder.Text("Title", frame, "", ScreenArt.SmallSize);
+        card.titleText = UiBuilder.Text("Title", frame, "", ScreenArt.SMALL);
         card.titleText.Bold = true;
         var title = card.titleText.RectTransform;
         title.AnchorMin = Vector2.Zero;

@@ -69,7 +69,7 @@ public sealed class OpponentSearchScreen : AScreen
     {
         enemyInfoContainer.SceneObject.SetActive(true);
         enemyInfo.Initialize(PlayerInfo.DataOf(enemyNicknameVariable.Value ?? "", enemyAvatarVariable.Value, enemyRatingCountVariable.Value));
-        ScreenParts.DestroyChildren(enemyCardsRoot);
+        ResultsParts.DestroyChildren(enemyCardsRoot);
         if (enemyDeckDataVariable.Value is not { } deck) return;
         if (deck.MobData is { Name: not MobName.None } mob) AddEnemyCard(mob);
         if (deck.ChampionData is { Name: not ChampionName.None } champion) AddEnemyCard(champion);
@@ -89,7 +89,7 @@ public sealed class OpponentSearchScreen : AScreen
     /// </summary>
     public void SpawnPlayerCards(InitData data)
     {
-        ScreenParts.DestroyChildren(playerCardsSpawnContainer);
+        ResultsParts.DestroyChildren(playerCardsSpawnContainer);
         var cards = data.PlayerCardsData;
         if (cards.Length == 0)
         {

@@ -20,7 +20,7 @@ public static class OpponentSearchScreenTemplate
     public static SceneObject Build()
     {
         var screen = ScreenTemplate.Create<OpponentSearchScreen>(ScreenName.OpponentSearch);
-        ScreenParts.Backdrop(screen);
+        ResultsParts.Backdrop(screen);
         var container = ScriptableEntitiesContainer.Instance!;
 
         var enemy = UiBuilder.Element("EnemyInfoRoot", screen, new Vector2(ResultsTemplates.PanelWidth, 600f));
@@ -48,8 +48,8 @@ public static class OpponentSearchScreenTemplate
         screen.enemyRatingCountVariable = container.EnemyRatingCountVariable;
         screen.enemyDeckDataVariable = container.EnemyCardsDeckData;
 
-        var versus = ScreenParts.Label("Versus", screen, "VS", ScreenArt.TitleSize * 2f, new Vector2(400f, 220f), ScreenArt.Gold, position: new Vector2(0f, 60f));
-        var scale = versus.Transform.Parent!.SceneObject.AddComponent<DoTransformScale>();
+        var versus = ResultsParts.Label("Versus", screen, "VS", ScreenArt.TITLE * 2f, new Vector2(400f, 220f), ScreenArt.Gold, position: new Vector2(0f, 60f));
+        var scale = versus.SceneObject.AddComponent<DoTransformScale>();
         scale.playOnAwake = false;
         scale.startValue = new Vector3(0.3f);
         scale.endValue = Vector3.One;
@@ -63,10 +63,7 @@ public static class OpponentSearchScreenTemplate
         screen.cardSlots = new CardSlot[SlotOrder.Length];
         for (var i = 0; i < SlotOrder.Length; i++)
         {
-            var slot = UiBuilder.Image("CardSlot" + SlotOrder[i], player, new Color(0f, 0f, 0f, 0.35f), CardSize, ScreenArt.Rounded);
-            slot.Type = ImageType.Sliced;
-            slot.RaycastTarget = false;
-            slot.RectTransform.AnchoredPosition = new Vector2((i - 1) * (CardSize.X + 50f), -125f);
+            var slot = ResultsParts.Plate("CardSlot" + SlotOrder[i], player, new Color(0f, 0f, 0f, 0.35f), CardSize, new Vector2((i - 1) * (CardSize.X + 50f), -125f));
             var cardSlot = slot.SceneObject.AddComponent<CardSlot>();
             cardSlot.UnitType = SlotOrder[i];
             screen.cardSlots[i] = cardSlot;
@@ -88,21 +85,16 @@ public static class OpponentSearchScreenTemplate
     /// <summary>A side's panel: the side's colour along its edge and its name on a tab.</summary>
     static void SidePanel(RectTransform parent, Color side, string name)
     {
-        var edge = UiBuilder.Image("Edge", parent, side, new Vector2(ResultsTemplates.PanelWidth + 12f, 612f), ScreenArt.Rounded);
-        edge.Type = ImageType.Sliced;
-        edge.RaycastTarget = false;
-        ScreenParts.Panel("Panel", parent, new Vector2(ResultsTemplates.PanelWidth, 600f), Vector2.Zero);
-        var tab = UiBuilder.Image("Tab", parent, side, new Vector2(240f, 64f), ScreenArt.Rounded);
-        tab.Type = ImageType.Sliced;
-        tab.RaycastTarget = false;
-        tab.RectTransform.AnchoredPosition = new Vector2(-ResultsTemplates.PanelWidth / 2f + 150f, 300f);
-        ScreenParts.Label("Name", tab, name, ScreenArt.SmallSize, new Vector2(240f, 64f));
+        var edge = ResultsParts.Plate("Edge", parent, side, new Vector2(ResultsTemplates.PanelWidth + 12f, 612f));
+        ResultsParts.Panel("Panel", parent, new Vector2(ResultsTemplates.PanelWidth, 600f), Vector2.Zero);
+        var tab = ResultsParts.Plate("Tab", parent, side, new Vector2(240f, 64f), new Vector2(-ResultsTemplates.PanelWidth / 2f + 150f, 300f));
+        ResultsParts.Label("Name", tab, name, ScreenArt.SMALL, new Vector2(240f, 64f));
     }
 
     static SceneObject Banner(RectTransform parent, string name, string text, Color color)
     {
         var root = UiBuilder.Element(name + "Opponent", parent, new Vector2(ResultsTemplates.PanelWidth, 600f));
-        ScreenParts.Label("Title", root, text, ScreenArt.TitleSize * 1.2f, new Vector2(900f, 200f), color);
+        ResultsParts.Label("Title", root, text, ScreenArt.TITLE * 1.2f, new Vector2(900f, 200f), color);
         return root.SceneObject;
     }
 }

@@ -12,13 +12,10 @@ public static class PlayerInfoTemplate
         root.AnchoredPosition = position;
         var info = root.SceneObject.AddComponent<PlayerInfo>();
         var left = -(avatarSize + 420f) / 2f + avatarSize / 2f + 10f;
-        var frame = UiBuilder.Image("AvatarFrame", root, ScreenArt.Outline, new Vector2(avatarSize + 16f), ScreenArt.Rounded);
-        frame.Type = ImageType.Sliced;
-        frame.RaycastTarget = false;
-        frame.RectTransform.AnchoredPosition = new Vector2(left, 0f);
-        info.avatarImage = ScreenParts.Icon("Avatar", frame, ScreenArt.Rounded, avatarSize);
-        info.leagueImage = ScreenParts.Icon("League", frame, ScreenArt.Star, avatarSize * 0.42f, new Vector2(avatarSize * 0.42f, -avatarSize * 0.42f));
-        info.nicknameText = ScreenParts.Label("Nickname", root, "", ScreenArt.CounterSize * 1.1f, new Vector2(400f, 100f), position: new Vector2(left + avatarSize / 2f + 230f, 0f));
+        var frame = ResultsParts.Plate("AvatarFrame", root, ScreenArt.Ink, new Vector2(avatarSize + 16f), new Vector2(left, 0f));
+        info.avatarImage = ResultsParts.Icon("Avatar", frame, ResultsArt.Rounded, avatarSize);
+        info.leagueImage = ResultsParts.Icon("League", frame, ScreenArt.Star, avatarSize * 0.42f, new Vector2(avatarSize * 0.42f, -avatarSize * 0.42f));
+        info.nicknameText = ResultsParts.Label("Nickname", root, "", ScreenArt.COUNTER * 1.1f, new Vector2(400f, 100f), position: new Vector2(left + avatarSize / 2f + 230f, 0f));
         info.nicknameText.Alignment = TextAnchor.MiddleLeft;
         return info;
     }

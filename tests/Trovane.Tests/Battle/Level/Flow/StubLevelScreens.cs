@@ -85,8 +85,6 @@ public static class StubLevelScreens
         Add<StubLootingScreen>(runtime, ScreenName.FinishPrizesLooting);
         foreach (var name in new[] { ScreenName.LevelWin, ScreenName.LevelLose, ScreenName.StagesInfo })
             Add<StubScreen>(runtime, name);
-        runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.SuperPowers),
-            static () => ScreenTemplate.Create<SuperPowersScreen>(ScreenName.SuperPowers).SceneObject);
     }
 
     static void Add<T>(Runtime runtime, ScreenName name) where T : AScreen, new() =>
