@@ -36,7 +36,7 @@ public sealed class BattlePanel : AComponent
         scenes.OnActiveSceneDataChanged.Subscribe(this, static (level, panel) => panel.ShowBonusMarker(level)).AddTo(_subscriptions);
         battleButton.OnClick.Subscribe(OnBattleButtonClicked, static (_, command) => command.Execute(Unit.Default)).AddTo(_subscriptions);
         playerCardsDeckButton.OnClick.Subscribe(OnCardsDeckButtonClicked, static (_, command) => command.Execute(Unit.Default)).AddTo(_subscriptions);
-        ScreenParts.DestroyChildren(playerCardsDeckContainer);
+        ResultsParts.DestroyChildren(playerCardsDeckContainer);
         foreach (var card in playerUnitsData.EquippedCardsData)
         {
             if (card == null) continue;

@@ -19,7 +19,7 @@ public sealed class CityFillProgressPanel : AComponent
     public void Initialize(float fillAmount)
     {
         cityCountText.Value = "City " + activeCityNumber.Value.ToString(CultureInfo.InvariantCulture);
-        ScreenParts.DestroyChildren(barsContainer);
+        ResultsParts.DestroyChildren(barsContainer);
         for (var i = 1; i <= barsCount; i++)
         {
             var fill = fillAmount >= 1f ? 1f : (fillAmount - (i - 1) / (float)barsCount) * barsCount;

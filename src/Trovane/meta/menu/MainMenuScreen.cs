@@ -9,7 +9,7 @@ using Trovane.Ui.Screens;
 namespace Trovane.Ui.MainMenu;
 
 /// <summary>
-/// The main menu: who the player is and what they hold at the top, the battle panel below. The
+/// The main menu: who the player is at the top (the wallets' counters beside), the city's progress, the battle panel below. The
 /// battle button hands the card tiles' places to the opponent search, which flies the cards from them.
 /// </summary>
 public sealed class MainMenuScreen : AScreen
@@ -22,10 +22,6 @@ public sealed class MainMenuScreen : AScreen
     public Image playerAvatarImage = null!;
     public StringVariable? playerNicknameVariable;
     public SpriteVariable? playerAvatarVariable;
-    public Text coinsCountText = null!;
-    public Text ticketsCountText = null!;
-    public IntVariable coinsVariable = null!;
-    public IntVariable ticketsVariable = null!;
     public CityFillProgressPanel cityFillProgressPanel = null!;
 
     readonly CompositeDisposable _subscriptions = new();
@@ -43,13 +39,9 @@ public sealed class MainMenuScreen : AScreen
         playerAvatarImage.Sprite = playerAvatarVariable?.Value;
         var rating = Game.GetController<CollectableRatingController>();
         ShowCount(rating.Count, playerRatingStarsCountText);
-        ShowCount(coinsVariable.Value, coinsCountText);
-        ShowCount(ticketsVariable.Value, ticketsCountText);
         playerNicknameVariable?.OnValueChanged.Subscribe(this, static (name, screen) => screen.ShowNickname(name)).AddTo(_variableListeners);
         playerAvatarVariable?.OnValueChanged.Subscribe(playerAvatarImage, static (avatar, image) => image.Sprite = avatar).AddTo(_variableListeners);
         rating.OnValueChanged.Subscribe(playerRatingStarsCountText, ShowCount).AddTo(_subscriptions);
-        coinsVariable.OnValueChanged.Subscribe(coinsCountText, ShowCount).AddTo(_variableListeners);
-        ticketsVariable.OnValueChanged.Subscribe(ticketsCountText, ShowCount).AddTo(_variableListeners);
         // The city's elements keep no fill counts yet, so the active city reads as not yet filled.
         cityFillProgressPanel.Initialize(0f);
     }

@@ -20,12 +20,10 @@ public static class MainMenuScreenTemplate
     public static SceneObject Build()
     {
         var screen = ScreenTemplate.Create<MainMenuScreen>(ScreenName.MainMenu);
-        ScreenParts.Backdrop(screen);
+        ResultsParts.Backdrop(screen);
         var container = ScriptableEntitiesContainer.Instance!;
-        screen.coinsVariable = container.CoinsCollectedCount;
-        screen.ticketsVariable = container.TicketsCollectedCount;
         screen.playerAvatarVariable = Resources.Load<SpriteVariable>("Config/Variables/PlayerAvatarVariable");
-        TopBar(screen);
+        TopBar(screen, container);
         screen.cityFillProgressPanel = CityPanel(screen);
         screen.battlePanel = BattlePanelOf(screen, out screen.BattleButtonTutorialTapAnchor);
         return screen.SceneObject;
@@ -40,7 +38,7 @@ public static class MainMenuScreenTemplate
         return rect;
     }
 
-    static void TopBar(MainMenuScreen screen)
+    static void TopBar(MainMenuScreen screen, ScriptableEntitiesContainer container)
     {
         var bar = UiBuilder.Image("TopBar", screen, ScreenArt.Panel, new Vector2(0f, TopBarHeight));
         bar.RaycastTarget = false;
@@ -53,18 +51,19 @@ public static class MainMenuScreenTemplate
         edge.RectTransform.AnchorMin = Vector2.Zero;
         edge.RectTransform.AnchorMax = new Vector2(1f, 0f);
 
-        var profile = UiBuilder.Image("PlayerInfoButton", bar, ScreenArt.Outline, new Vector2(150f), ScreenArt.Rounded);
+        var profile = UiBuilder.Image("PlayerInfoButton", bar, ScreenArt.Ink, new Vector2(150f), ResultsArt.Rounded);
         profile.Type = ImageType.Sliced;
         HeldToSide(profile.RectTransform, 0f, Margin, -20f);
         screen.playerInfoButton = profile.SceneObject.AddComponent<Button>();
-        screen.playerAvatarImage = ScreenParts.Icon("Avatar", profile, ScreenArt.Rounded, 134f);
-        screen.playerNicknameText = ScreenParts.Label("Nickname", bar, "", ScreenArt.BodySize, new Vector2(360f, 70f));
+        screen.playerAvatarImage = ResultsParts.Icon("Avatar", profile, ResultsArt.Rounded, 134f);
+        screen.playerNicknameText = ResultsParts.Label("Nickname", bar, "", ScreenArt.BODY, new Vector2(360f, 70f));
         screen.playerNicknameText.Alignment = TextAnchor.MiddleLeft;
-        HeldToSide(screen.playerNicknameText.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!, 0f, Margin + 180f, 24f);
-        screen.playerRatingStarsCountText = Counter(bar, "Rating", ScreenArt.Star, ScreenArt.Gold, 0f, Margin + 180f, -50f);
-
-        screen.ticketsCountText = Counter(bar, "Tickets", ScreenArt.Ticket, ScreenArt.Pink, 1f, Margin, 0f);
-        screen.coinsCountText = Counter(bar, "Coins", ScreenArt.Coin, ScreenArt.Gold, 1f, Margin + 270f, 0f);
+        HeldToSide(screen.playerNicknameText.RectTransform, 0f, Margin + 180f, 36f);
+        var rating = ScreenWidgets.Counter("Rating", bar, ScreenArt.Star, container.RatingCollectedCount);
+        HeldToSide(rating.GetComponent<RectTransform>()!, 0f, Margin + 180f, -46f);
+        screen.playerRatingStarsCountText = rating.amountText;
+        HeldToSide(ScreenWidgets.Counter("Tickets", bar, ScreenArt.Ticket, container.TicketsCollectedCount).GetComponent<RectTransform>()!, 1f, Margin, 0f);
+        HeldToSide(ScreenWidgets.Counter("Coins", bar, ScreenArt.Coin, container.CoinsCollectedCount).GetComponent<RectTransform>()!, 1f, Margin + ScreenWidgets.COUNTER_WIDTH + 24f, 0f);
     }
 
     /// <summary>Holds a rectangle to the bar's left (0) or right (1) edge, <paramref name="inset"/> in from it.</summary>
@@ -75,18 +74,6 @@ public static class MainMenuScreenTemplate
         rect.AnchoredPosition = new Vector2(side == 0f ? inset : -inset, y);
     }
 
-    /// <summary>A dark pill with an icon and a number, as the counters of the top bar are drawn.</summary>
-    static Text Counter(Component parent, string name, Sprite icon, Color tint, float side, float inset, float y)
-    {
-        var pill = UiBuilder.Image(name, parent, new Color(0.05f, 0.06f, 0.13f, 0.85f), new Vector2(220f, 76f), ScreenArt.Rounded);
-        pill.Type = ImageType.Sliced;
-        pill.RaycastTarget = false;
-        HeldToSide(pill.RectTransform, side, inset, y);
-        ScreenParts.Icon("Icon", pill, icon, 84f, new Vector2(-100f, 0f));
-        var count = ScreenParts.Label("Count", pill, "0", ScreenArt.CounterSize, new Vector2(150f, 76f), tint, position: new Vector2(30f, 0f));
-        return count;
-    }
-
     static BattlePanel BattlePanelOf(MainMenuScreen screen, out RectTransform tapAnchor)
     {
         var root = HeldTo(UiBuilder.Element("BattlePanel", screen, new Vector2(980f, 880f)), 0f, TabBarHeight + Margin);
@@ -95,28 +82,28 @@ public static class MainMenuScreenTemplate
         panel.playerUnitsData = PlayerUnitsData.Instance!;
         panel.unlockedCardSample = UnlockedCardTemplate.Sample;
 
-        var deck = ScreenParts.Panel("Deck", root, new Vector2(980f, 600f), new Vector2(0f, 140f));
-        var tab = UiBuilder.Image("DeckTab", deck, ScreenArt.Blue, new Vector2(300f, 68f), ScreenArt.Rounded);
+        var deck = ResultsParts.Panel("Deck", root, new Vector2(980f, 600f), new Vector2(0f, 140f));
+        var tab = UiBuilder.Image("DeckTab", deck, ScreenArt.Blue, new Vector2(300f, 68f), ResultsArt.Rounded);
         tab.Type = ImageType.Sliced;
         tab.RaycastTarget = false;
         HeldTo(tab.RectTransform, 1f, 34f);
-        ScreenParts.Label("Title", tab, "Your deck", ScreenArt.SmallSize, new Vector2(300f, 68f));
+        ResultsParts.Label("Title", tab, "Your deck", ScreenArt.SMALL, new Vector2(300f, 68f));
         panel.playerCardsDeckContainer = UiBuilder.Element("Cards", deck, new Vector2(920f, CardSize.Y));
         panel.playerCardsDeckContainer.AnchoredPosition = new Vector2(0f, 50f);
         var row = panel.playerCardsDeckContainer.SceneObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 36f;
         row.ChildAlignment = TextAnchor.MiddleCenter;
-        panel.playerCardsDeckButton = ScreenParts.Button("CardsDeckButton", deck, new Vector2(340f, 110f), new Vector2(-250f, -215f), ScreenArt.Blue, ScreenArt.BlueDark, "Upgrade", ScreenArt.SmallSize);
+        panel.playerCardsDeckButton = ResultsParts.Button("CardsDeckButton", deck, new Vector2(340f, 110f), new Vector2(-250f, -215f), ScreenArt.Blue, ScreenArt.BlueDark, "Upgrade", ScreenArt.SMALL);
         panel.extraFireRateButton = FireRateButton(deck);
 
-        panel.battleButton = ScreenParts.Button("BattleButton", root, new Vector2(760f, 230f), new Vector2(0f, -315f), ScreenArt.Green, ScreenArt.GreenDark, "BATTLE", ScreenArt.TitleSize * 1.2f);
-        var bonus = UiBuilder.Image("BonusLevel", panel.battleButton, ScreenArt.Gold, new Vector2(220f, 70f), ScreenArt.Rounded);
+        panel.battleButton = ResultsParts.Button("BattleButton", root, new Vector2(760f, 230f), new Vector2(0f, -315f), ScreenArt.Green, ResultsArt.GreenDark, "BATTLE", ScreenArt.TITLE * 1.2f);
+        var bonus = UiBuilder.Image("BonusLevel", panel.battleButton, ScreenArt.Gold, new Vector2(220f, 70f), ResultsArt.Rounded);
         bonus.Type = ImageType.Sliced;
         bonus.RaycastTarget = false;
         bonus.RectTransform.AnchorMin = bonus.RectTransform.AnchorMax = Vector2.One;
         bonus.RectTransform.AnchoredPosition = new Vector2(-60f, -10f);
         bonus.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.2f);
-        ScreenParts.Label("Label", bonus, "BONUS", ScreenArt.SmallSize, new Vector2(220f, 70f), ScreenArt.Outline, position: Vector2.Zero);
+        ResultsParts.Label("Label", bonus, "BONUS", ScreenArt.SMALL, new Vector2(220f, 70f), ScreenArt.Ink, position: Vector2.Zero);
         panel.battleButtonBonusLevelContainer = bonus.RectTransform;
         tapAnchor = UiBuilder.Element("TutorialTapAnchor", panel.battleButton, Vector2.Zero);
         root.SceneObject.SetActive(true);
@@ -126,8 +113,8 @@ public static class MainMenuScreenTemplate
     /// <summary>The fire-rate button: its level on the left, the price (coins, a ticket or a video) on the right, or MAX.</summary>
     static ExtraFireRateButton FireRateButton(Component parent)
     {
-        var button = ScreenParts.Button("ExtraFireRateButton", parent, new Vector2(500f, 110f), new Vector2(200f, -215f), ScreenArt.Gold, ScreenArt.GoldDark, "", ScreenArt.SmallSize);
-        var face = button.Transform.Children[0].SceneObject.GetComponent<RectTransform>()!;
+        var button = ResultsParts.Button("ExtraFireRateButton", parent, new Vector2(500f, 110f), new Vector2(200f, -215f), ScreenArt.Gold, ScreenArt.GoldDark, "", ScreenArt.SMALL);
+        var face = button.GetComponent<RectTransform>()!;
         var fire = button.SceneObject.AddComponent<ExtraFireRateButton>();
         fire.playerCannonsData = PlayerUnitsData.Instance!.CannonsData;
         fire.playerCoinsVariable = ScriptableEntitiesContainer.Instance!.CoinsCollectedCount;
@@ -138,16 +125,16 @@ public static class MainMenuScreenTemplate
         fire.levelRoot = UiBuilder.Element("Level", face, new Vector2(230f, 100f));
         fire.levelRoot.AnchoredPosition = new Vector2(-125f, 0f);
         fire.levelRootRebuildUiLayout = fire.levelRoot.SceneObject.AddComponent<Components.RebuildUiLayout>();
-        ScreenParts.Label("Title", fire.levelRoot, "Fire rate", ScreenArt.SmallSize * 0.8f, new Vector2(230f, 44f), position: new Vector2(0f, 22f));
-        fire.cannonFireRateButtonLevelText = ScreenParts.Label("Number", fire.levelRoot, "1", ScreenArt.SmallSize, new Vector2(230f, 50f), position: new Vector2(0f, -22f));
+        ResultsParts.Label("Title", fire.levelRoot, "Fire rate", ScreenArt.SMALL * 0.8f, new Vector2(230f, 44f), position: new Vector2(0f, 22f));
+        fire.cannonFireRateButtonLevelText = ResultsParts.Label("Number", fire.levelRoot, "1", ScreenArt.SMALL, new Vector2(230f, 50f), position: new Vector2(0f, -22f));
 
         fire.priceRoot = UiBuilder.Element("Price", face, new Vector2(250f, 100f));
         fire.priceRoot.AnchoredPosition = new Vector2(115f, 0f);
-        ScreenParts.Icon("Coin", fire.priceRoot, ScreenArt.Coin, 60f, new Vector2(-80f, 0f));
-        fire.cannonFireRateButtonPriceText = ScreenParts.Label("Amount", fire.priceRoot, "0", ScreenArt.SmallSize, new Vector2(160f, 60f), position: new Vector2(30f, 0f));
-        fire.ticketImage = ScreenParts.Icon("Ticket", face, ScreenArt.Ticket, 70f, new Vector2(230f, 40f));
-        fire.rvImage = ScreenParts.Icon("Video", face, ScreenArt.Video, 70f, new Vector2(230f, 40f));
-        fire.maxLevelReachedRoot = ScreenParts.Label("Max", face, "MAX", ScreenArt.ButtonSize, new Vector2(480f, 100f)).Transform.Parent!.SceneObject.GetComponent<RectTransform>()!;
+        ResultsParts.Icon("Coin", fire.priceRoot, ScreenArt.Coin, 60f, new Vector2(-80f, 0f));
+        fire.cannonFireRateButtonPriceText = ResultsParts.Label("Amount", fire.priceRoot, "0", ScreenArt.SMALL, new Vector2(160f, 60f), position: new Vector2(30f, 0f));
+        fire.ticketImage = ResultsParts.Icon("Ticket", face, ScreenArt.Ticket, 70f, new Vector2(230f, 40f));
+        fire.rvImage = ResultsParts.Icon("Video", face, ScreenArt.Video, 70f, new Vector2(230f, 40f));
+        fire.maxLevelReachedRoot = ResultsParts.Label("Max", face, "MAX", ScreenArt.BUTTON, new Vector2(480f, 100f)).RectTransform;
         return fire;
     }
 
@@ -155,11 +142,11 @@ public static class MainMenuScreenTemplate
     static CityFillProgressPanel CityPanel(MainMenuScreen screen)
     {
         var root = HeldTo(UiBuilder.Element("CityFillProgress", screen, new Vector2(760f, 190f)), 1f, -(TopBarHeight + Margin));
-        var background = ScreenParts.Panel("Panel", root, new Vector2(760f, 190f), Vector2.Zero);
+        var background = ResultsParts.Panel("Panel", root, new Vector2(760f, 190f), Vector2.Zero);
         var panel = root.SceneObject.AddComponent<CityFillProgressPanel>();
         panel.barsCount = 4;
         panel.activeCityNumber = Resources.Load<IntVariable>("Config/Variables/ActiveCityNumber")!;
-        panel.cityCountText = ScreenParts.Label("City", background, "City 1", ScreenArt.BodySize, new Vector2(700f, 70f), ScreenArt.Gold, position: new Vector2(0f, 44f));
+        panel.cityCountText = ResultsParts.Label("City", background, "City 1", ScreenArt.BODY, new Vector2(700f, 70f), ScreenArt.Gold, position: new Vector2(0f, 44f));
         panel.barsContainer = UiBuilder.Element("Bars", background, new Vector2(700f, 56f));
         panel.barsContainer.AnchoredPosition = new Vector2(0f, -38f);
         var row = panel.barsContainer.SceneObject.AddComponent<HorizontalLayoutGroup>();
@@ -170,11 +157,11 @@ public static class MainMenuScreenTemplate
             var obj = new SceneObject("FillProgressBar");
             obj.AddComponent<RectTransform>().SizeDelta = new Vector2(160f, 48f);
             var bar = obj.AddComponent<Image>();
-            bar.Color = ScreenArt.Outline;
-            bar.Sprite = ScreenArt.Rounded;
+            bar.Color = ScreenArt.Ink;
+            bar.Sprite = ResultsArt.Rounded;
             bar.Type = ImageType.Sliced;
             bar.RaycastTarget = false;
-            var fill = UiBuilder.Image("Fill", bar, ScreenArt.Teal, sprite: ScreenArt.Rounded);
+            var fill = UiBuilder.Image("Fill", bar, ScreenArt.Teal, sprite: ResultsArt.Rounded);
             fill.RaycastTarget = false;
             fill.Type = ImageType.Filled;
             fill.RectTransform.Stretch();
