@@ -138,4 +138,25 @@ public sealed class MenuScenesTests : GameTest
         Assert.InRange(Container.PlayerLeaderboardPlace.Value, bestPlace, worstPlace);
         Assert.Equal(counter < 30 ? 0 : place, Container.PlayerLeaderboardPreviousPlace.Value);
     }
+
+    [Fact]
+    public void Leaving_the_started_level_brings_back_the_main_menu_with_its_battle_button()
+    {
+        EnterMainMenu();
+        Assert.True(Host.StepUntil(() => Container.UiInputInteractable.Value, 120));
+        Assert.True(Host.Click(((MainMenuScreen)Screens.GetAlive(ScreenName.MainMenu)!).BattleButton));
+        Assert.True(Host.StepUntil(() => LevelStagesContainerPresenter.Instance?.ActiveStage != null, 1500));
+        Container.BlocksCollectedCount.Value = 5;
+
+        Game.GetController<CommonLevelController>().GoToMainMenuWithLevelLose();
+        Assert.True(Host.StepUntil(() => Game.Initialized && Runtime.Scenes.ActiveSceneName == GameScenes.MainMenu, 600));
+        Assert.True(Host.StepUntil(() => Container.UiInputInteractable.Value && Screens.GetAlive(ScreenName.Transition) == null, 300));
+        var menu = (MainMenuScreen)Screens.GetAlive(ScreenName.MainMenu)!;
+        Assert.Equal(ScreenState.Displayed, menu.State);
+        Assert.Null(Screens.GetAlive(ScreenName.InGame));
+        Assert.Null(Screens.GetAlive(ScreenName.OpponentSearch));
+        // A level was played: the blocks it left wait for the city.
+        Assert.Equal(5, Container.BlocksCollectedCount.Value);
+        Assert.True(UiQuery.IsReachable(menu.BattleButton));
+    }
 }
