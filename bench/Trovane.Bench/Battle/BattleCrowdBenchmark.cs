@@ -23,7 +23,7 @@ public static class BattleCrowdBenchmark
     const float Spacing = 0.75f;
     const float Middle = 12f;
     const int ChampionEvery = 100;
-    const double SettleSeconds = 20;
+    const double SettleSeconds = 8;
 
     public static void Run()
     {

@@ -225,9 +225,27 @@ public sealed class RaylibUiModule : EngineModule
     void DrawText(UiText text, in UiDrawItem item, Color color)
     {
         if (font == null || text.Value.Length == 0) return;
+        var pixelScale = new Vector2(item.ToScreen.M21, item.ToScreen.M22).Length();
+        var rim = text.OutlineWidth * pixelScale;
+        if (rim > 0f)
+        {
+            // The rim first, for the whole text, so no glyph's rim covers its neighbour.
+            var outline = RaylibRenderModule.ToRaylib(text.OutlineColor);
+            outline.A = (byte)(outline.A * color.A / 255);
+            for (var k = 0; k < 8; k++)
+            {
+                var angle = k * MathF.PI / 4f;
+                DrawGlyphs(text, item, outline, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * rim);
+            }
+        }
+        DrawGlyphs(text, item, color, Vector2.Zero);
+    }
+
+    void DrawGlyphs(UiText text, in UiDrawItem item, Color color, Vector2 offset)
+    {
         var m = item.ToScreen;
         var pixelScale = new Vector2(m.M21, m.M22).Length();
-        var f = font.Font;
+        var f = font!.Font;
         var scale = text.FontSize / f.BaseSize;
         var spacing = font.Spacing(text.FontSize);
         var lines = text.Lines;
@@ -246,7 +264,7 @@ public sealed class RaylibUiModule : EngineModule
                 var ch = value[line.Start + i];
                 if (ch != ' ')
                 {
-                    var p = Vector2.Transform(new Vector2(x, top), m);
+                    var p = Vector2.Transform(new Vector2(x, top), m) + offset;
                     RL.DrawTextCodepoint(f, ch, p, text.FontSize * pixelScale, color);
                     if (text.Bold) RL.DrawTextCodepoint(f, ch, p + new Vector2(Math.Max(1f, pixelScale * text.FontSize * 0.04f), 0f), text.FontSize * pixelScale, color);
                 }

@@ -65,9 +65,9 @@ public abstract class Collider : Component
         {
             var shape = CurrentLocalShape();
             var rotation = Transform.Rotation.ToJitter();
-            var position = Transform.Position.ToWorld();
+            var position = Transform.Position.ToJitter();
             shape.CalculateBoundingBox(rotation, position, out var box);
-            return new Bounds(box.Min.FromWorld(), box.Max.FromWorld());
+            return new Bounds(box.Min.ToNumerics(), box.Max.ToNumerics());
         }
     }
 
@@ -147,17 +147,17 @@ public abstract class Collider : Component
         shapeDirty = false;
         shapeScale = scale;
         offsetShape = null;
-        LocalShape = BuildLocalShape(scale * JitterConvert.Scale);
+        LocalShape = BuildLocalShape(scale);
         return LocalShape;
     }
 
     /// <summary>The local shape placed at a fixed pose inside a body's frame (a collider below its body), kept while that pose holds.</summary>
     internal ColliderOffsetShape ShapeWithin(Vector3 position, Quaternion rotation)
     {
-        if (offsetShape != null && offsetShape.OriginalShape == LocalShape && offsetShape.Translation == position.ToWorld() && offsetRotation == rotation)
+        if (offsetShape != null && offsetShape.OriginalShape == LocalShape && offsetShape.Translation == position.ToJitter() && offsetRotation == rotation)
             return offsetShape;
         offsetRotation = rotation;
-        return offsetShape = new ColliderOffsetShape(this, LocalShape!, position.ToWorld(), JMatrix.CreateFromQuaternion(rotation.ToJitter()));
+        return offsetShape = new ColliderOffsetShape(this, LocalShape!, position.ToJitter(), JMatrix.CreateFromQuaternion(rotation.ToJitter()));
     }
 
     Quaternion offsetRotation;

@@ -16,14 +16,14 @@ public sealed partial class PhysicsModule
 
     /// <summary>Writes the colliders overlapping the sphere into <paramref name="results"/> and returns how many; stops when it is full.</summary>
     public int OverlapSphere(Vector3 center, float radius, Collider[] results, int layerMask) =>
-        Overlap(new SphereSupport(radius * JitterConvert.Scale), JQuaternion.Identity, center.ToWorld(), new Vector3(radius * JitterConvert.Scale), results, layerMask);
+        Overlap(new SphereSupport(radius), JQuaternion.Identity, center.ToJitter(), new Vector3(radius), results, layerMask);
 
     /// <summary>As <see cref="OverlapSphere(Vector3, float, Collider[], int)"/> for a box given by its half extents.</summary>
     public int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, Collider[] results, int layerMask)
     {
         var rotation = orientation.ToJitter();
-        var reach = BoxReach(halfExtents, orientation) * JitterConvert.Scale;
-        return Overlap(new BoxSupport(halfExtents.ToWorld()), rotation, center.ToWorld(), reach, results, layerMask);
+        var reach = BoxReach(halfExtents, orientation);
+        return Overlap(new BoxSupport(halfExtents.ToJitter()), rotation, center.ToJitter(), reach, results, layerMask);
     }
 
     /// <summary>Every collider overlapping the sphere, in a new array.</summary>
@@ -61,7 +61,7 @@ public sealed partial class PhysicsModule
             var t = triggers[i];
             if (!LayerMask.Contains(layerMask, t.SceneObject.Layer)) continue;
             var tRotation = t.Transform.Rotation.ToJitter();
-            var tPosition = t.Transform.Position.ToWorld();
+            var tPosition = t.Transform.Position.ToJitter();
             t.LocalShape!.CalculateBoundingBox(tRotation, tPosition, out var box);
             if (box.Max.X < min.X || box.Max.Y < min.Y || box.Max.Z < min.Z || box.Min.X > max.X || box.Min.Y > max.Y || box.Min.Z > max.Z) continue;
             if (!NarrowPhase.Overlap(query, t.LocalShape, rotation, tRotation, position, tPosition)) continue;
@@ -86,8 +86,8 @@ public sealed partial class PhysicsModule
         hit = default;
         if (direction.LengthSquared() < 1e-12f || maxDistance <= 0) return false;
         var dir = Vector3.Normalize(direction).ToJitter();
-        var from = origin.ToWorld();
-        var limit = float.IsFinite(maxDistance) ? maxDistance * JitterConvert.Scale : float.MaxValue;
+        var from = origin.ToJitter();
+        var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
         rayMask = layerMask;
         Collider? best = null;
         var bestDistance = limit;
@@ -103,15 +103,14 @@ public sealed partial class PhysicsModule
             var t = triggers[i];
             if (!LayerMask.Contains(layerMask, t.SceneObject.Layer)) continue;
             var rotation = t.Transform.Rotation.ToJitter();
-            var position = t.Transform.Position.ToWorld();
+            var position = t.Transform.Position.ToJitter();
             if (!NarrowPhase.RayCast(t.LocalShape!, rotation, position, from, dir, out var l, out var n) || l >= bestDistance) continue;
             best = t;
             bestDistance = l;
             bestNormal = n;
         }
         if (best == null) return false;
-        var distance = bestDistance / JitterConvert.Scale;
-        hit = new RaycastHit(best, origin + Vector3.Normalize(direction) * distance, bestNormal.ToNumerics(), distance);
+        hit = new RaycastHit(best, origin + Vector3.Normalize(direction) * bestDistance, bestNormal.ToNumerics(), bestDistance);
         return true;
     }
 
@@ -127,12 +126,12 @@ public sealed partial class PhysicsModule
         var shapeB = b.CurrentLocalShape();
         var qa = rotationA.ToJitter();
         var qb = rotationB.ToJitter();
-        var pa = positionA.ToWorld();
-        var pb = positionB.ToWorld();
+        var pa = positionA.ToJitter();
+        var pb = positionB.ToJitter();
         if (!NarrowPhase.MprEpa(shapeA, shapeB, qa, qb, pa, pb, out _, out _, out var normal, out var penetration, 0f) || penetration <= 0) return false;
         // Jitter2's normal points from A toward B; A separates by moving against it.
         direction = -normal.ToNumerics();
-        distance = penetration / JitterConvert.Scale;
+        distance = penetration;
         return true;
     }
 

@@ -58,7 +58,7 @@ public sealed partial class PhysicsModule : EngineModule
 
     public PhysicsModule()
     {
-        World = new World { AllowDeactivation = false, Gravity = new JVector(0, -9.81f * JitterConvert.Scale, 0) };
+        World = new World { AllowDeactivation = false, Gravity = new JVector(0, -9.81f, 0) };
         Matrix = new CollisionMatrix();
         Matrix.Changed += () => matrixChanged = true;
         World.BroadPhaseFilter = new PairFilter(Matrix, ignored);
@@ -72,8 +72,8 @@ public sealed partial class PhysicsModule : EngineModule
 
     public Vector3 Gravity
     {
-        get => World.Gravity.FromWorld();
-        set => World.Gravity = value.ToWorld();
+        get => World.Gravity.ToNumerics();
+        set => World.Gravity = value.ToJitter();
     }
 
     /// <summary>
@@ -128,7 +128,7 @@ public sealed partial class PhysicsModule : EngineModule
             body.MotionType = MotionType.Static;
             c.SyncedPosition = c.Transform.Position;
             c.SyncedRotation = c.Transform.Rotation;
-            body.Position = c.SyncedPosition.ToWorld();
+            body.Position = c.SyncedPosition.ToJitter();
             body.Orientation = c.SyncedRotation.ToJitter();
             body.AddShape(local);
             c.StaticBody = body;
@@ -183,7 +183,7 @@ public sealed partial class PhysicsModule : EngineModule
         bodies.Add(rb);
         rb.SyncedPosition = rb.Transform.Position;
         rb.SyncedRotation = rb.Transform.Rotation;
-        rb.Body!.Position = rb.SyncedPosition.ToWorld();
+        rb.Body!.Position = rb.SyncedPosition.ToJitter();
         rb.Body.Orientation = rb.SyncedRotation.ToJitter();
     }
 
@@ -288,7 +288,7 @@ public sealed partial class PhysicsModule : EngineModule
             var rotation = t.Rotation;
             if (position != rb.SyncedPosition)
             {
-                rb.Body!.Position = position.ToWorld();
+                rb.Body!.Position = position.ToJitter();
                 rb.SyncedPosition = position;
             }
             if (rotation != rb.SyncedRotation)
@@ -305,7 +305,7 @@ public sealed partial class PhysicsModule : EngineModule
             if (position == c.SyncedPosition && rotation == c.SyncedRotation) continue;
             c.SyncedPosition = position;
             c.SyncedRotation = rotation;
-            c.StaticBody!.Position = position.ToWorld();
+            c.StaticBody!.Position = position.ToJitter();
             c.StaticBody.Orientation = rotation.ToJitter();
         }
         for (var i = 0; i < solids.Count; i++)
@@ -330,7 +330,7 @@ public sealed partial class PhysicsModule : EngineModule
             if (rb.IsKinematic) continue;
             var body = rb.Body!;
             var t = rb.Transform;
-            var position = body.Position.FromWorld();
+            var position = body.Position.ToNumerics();
             if (position != rb.SyncedPosition)
             {
                 t.Position = position;
@@ -373,16 +373,16 @@ public sealed partial class PhysicsModule : EngineModule
 
     static void FillContacts(ref ContactSet set, ref ContactData cd, bool firstIsBody2)
     {
-        var origin = cd.Body1.Data.Position.FromWorld();
+        var origin = cd.Body1.Data.Position.ToNumerics();
         var sign = firstIsBody2 ? 1f : -1f;
-        if ((cd.UsageMask & ContactData.MaskContact0) != 0) set.Add(origin + cd.Contact0.RelativePosition1.FromWorld(), cd.Contact0.Normal.ToNumerics() * sign);
-        if ((cd.UsageMask & ContactData.MaskContact1) != 0) set.Add(origin + cd.Contact1.RelativePosition1.FromWorld(), cd.Contact1.Normal.ToNumerics() * sign);
-        if ((cd.UsageMask & ContactData.MaskContact2) != 0) set.Add(origin + cd.Contact2.RelativePosition1.FromWorld(), cd.Contact2.Normal.ToNumerics() * sign);
-        if ((cd.UsageMask & ContactData.MaskContact3) != 0) set.Add(origin + cd.Contact3.RelativePosition1.FromWorld(), cd.Contact3.Normal.ToNumerics() * sign);
+        if ((cd.UsageMask & ContactData.MaskContact0) != 0) set.Add(origin + cd.Contact0.RelativePosition1.ToNumerics(), cd.Contact0.Normal.ToNumerics() * sign);
+        if ((cd.UsageMask & ContactData.MaskContact1) != 0) set.Add(origin + cd.Contact1.RelativePosition1.ToNumerics(), cd.Contact1.Normal.ToNumerics() * sign);
+        if ((cd.UsageMask & ContactData.MaskContact2) != 0) set.Add(origin + cd.Contact2.RelativePosition1.ToNumerics(), cd.Contact2.Normal.ToNumerics() * sign);
+        if ((cd.UsageMask & ContactData.MaskContact3) != 0) set.Add(origin + cd.Contact3.RelativePosition1.ToNumerics(), cd.Contact3.Normal.ToNumerics() * sign);
     }
 
     static Vector3 VelocityOf(Collider c) =>
-        c.Attached is { Simulated: true, Body: { } body } ? body.Velocity.FromWorld() : Vector3.Zero;
+        c.Attached is { Simulated: true, Body: { } body } ? body.Velocity.ToNumerics() : Vector3.Zero;
 
     void CollectTriggers()
     {
@@ -391,7 +391,7 @@ public sealed partial class PhysicsModule : EngineModule
             var t = triggers[i];
             var shape = t.CurrentLocalShape();
             var rotation = t.Transform.Rotation.ToJitter();
-            var position = t.Transform.Position.ToWorld();
+            var position = t.Transform.Position.ToJitter();
             var layer = t.SceneObject.Layer;
             var listening = t.Receivers;
             shape.CalculateBoundingBox(rotation, position, out var box);

@@ -35,11 +35,11 @@ public sealed class Rigidbody : Component
 
     public Vector3 Velocity
     {
-        get => Simulated ? Body!.Velocity.FromWorld() : velocity;
+        get => Simulated ? Body!.Velocity.ToNumerics() : velocity;
         set
         {
             velocity = WithoutFrozenLinear(value);
-            if (Simulated && !isKinematic) Body!.Velocity = velocity.ToWorld();
+            if (Simulated && !isKinematic) Body!.Velocity = velocity.ToJitter();
         }
     }
 
@@ -110,7 +110,7 @@ public sealed class Rigidbody : Component
         {
             Transform.Position = value;
             SyncedPosition = Transform.Position;
-            if (Body != null) Body.Position = SyncedPosition.ToWorld();
+            if (Body != null) Body.Position = SyncedPosition.ToJitter();
         }
     }
 
@@ -169,7 +169,7 @@ public sealed class Rigidbody : Component
         var body = module.World.CreateRigidBody();
         body.Tag = this;
         body.MotionType = MotionType.Static;
-        body.Position = Transform.Position.ToWorld();
+        body.Position = Transform.Position.ToJitter();
         body.Orientation = Transform.Rotation.ToJitter();
         body.AffectedByGravity = useGravity;
         body.AllowedMotion = AllowedMotion(constraints);
@@ -196,7 +196,7 @@ public sealed class Rigidbody : Component
             angularVelocity = Vector3.Zero;
         }
         body.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        body.Velocity = isKinematic ? default : velocity.ToWorld();
+        body.Velocity = isKinematic ? default : velocity.ToJitter();
         body.AngularVelocity = isKinematic ? default : angularVelocity.ToJitter();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trovane.Engine.Objects;
+using Trovane.Engine.Rendering;
 
 namespace Trovane.Engine.UI;
 
@@ -50,6 +51,10 @@ public sealed class Text : Graphic
     public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
     public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Overflow;
     public bool Bold { get; set; }
+
+    /// <summary>A dark rim around the glyphs (canvas units; 0 for none), so text reads over a busy picture.</summary>
+    public float OutlineWidth { get; set; }
+    public Color OutlineColor { get; set; } = Color.Black;
 
     /// <summary>Line height as a multiple of the font's.</summary>
     public float LineSpacing { get; set; } = 1f;
@@ -133,6 +138,8 @@ public sealed class Text : Graphic
         HorizontalOverflow = s.HorizontalOverflow;
         VerticalOverflow = s.VerticalOverflow;
         Bold = s.Bold;
+        OutlineWidth = s.OutlineWidth;
+        OutlineColor = s.OutlineColor;
         LineSpacing = s.LineSpacing;
     }
 }

@@ -13,7 +13,7 @@ using Trovane.Ui.Screens;
 
 namespace Trovane.Battle;
 
-/// <summary>Adds the battle to the game: the collision matrix, the unit flip-books, the main camera, the cannons, the touchpad screen, the unit pools, the level scenes and their controllers, the level kinds' own last.</summary>
+/// <summary>Adds the battle to the game: the collision matrix, the unit flip-books, the main camera, the cannons, the screens over a level, the flying-resources and looting screens, the unit pools, the level scenes and their controllers, the level kinds' own last.</summary>
 public static class BattleInstaller
 {
     public static void Install(Runtime runtime)
@@ -21,9 +21,14 @@ public static class BattleInstaller
         LayerCollisions.Install(runtime);
         UnitVisualsFactory.Register(runtime.Assets);
         CannonTemplates.Register(runtime.Assets);
-        runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.PlayerInput), PlayerInputScreen.Build);
+        BattleScreens.Register(runtime.Assets);
+        runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.ResourcesEmitter), ResourcesEmitterScreenTemplate.Build);
+        runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.FinishPrizesLooting), FinishPrizesLootingScreenTemplate.Build);
+        LootingPrizesCheck.Check(ScenesData.Instance!);
+        RegisterResultScreens(runtime);
 
         var wiring = GameWiring.Of(runtime);
+        FlyingResources.Install(wiring);
         wiring.AddStartupObject(BuildMainCamera);
         wiring.AddStartupObject(static root => new SceneObject("PoolsContainer", root.Transform).AddComponent<PoolsContainer>());
         // Menus and levels alike hand out the unit set-up data.
@@ -37,6 +42,14 @@ public static class BattleInstaller
         wiring.AddController<BossLevelController>(SceneKind.BossLevel);
         wiring.AddController<BonusLevelController>(SceneKind.BonusLevel);
         wiring.AddController<Level1vs1Controller>(SceneKind.Level1vs1);
+    }
+
+    /// <summary>The screens that end a level and the one that leads into it.</summary>
+    public static void RegisterResultScreens(Runtime runtime)
+    {
+        runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.LevelWin), LevelResultTemplates.BuildWin);
+        runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.LevelLose), LevelResultTemplates.BuildLose);
+        runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.OpponentSearch), OpponentSearchScreenTemplate.Build);
     }
 
     /// <summary>Every level scene of the sequence is built from its description, checked as it loads.</summary>

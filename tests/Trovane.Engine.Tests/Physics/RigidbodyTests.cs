@@ -20,21 +20,6 @@ public sealed class RigidbodyTests : PhysicsTest
         Assert.Equal(falls, ball.obj.Transform.Position.Y < -0.1f);
     }
 
-    // The broad phase pads a moving body's box by a fixed margin; in the world scaled up under the
-    // layer it is a small share of a quarter-metre unit, so only near neighbours are tested.
-    [Theory]
-    [InlineData(0.52f, 1)]
-    [InlineData(0.6f, 0)]
-    public void Side_by_side_quarter_metre_bodies_are_broad_phase_candidates_only_when_nearly_touching(float distance, int candidates)
-    {
-        var left = Ball("left", Vector3.Zero, new Vector3(0, 0, 1));
-        var right = Ball("right", new Vector3(distance, 0, 0), new Vector3(0, 0, 1));
-        left.body.UseGravity = right.body.UseGravity = false;
-        Steps(10);
-
-        Assert.Equal(candidates, World.CandidatePairs);
-    }
-
     [Fact]
     public void The_transform_follows_the_body_and_a_transform_moved_by_game_code_teleports_it()
     {

@@ -43,7 +43,8 @@ public sealed class PoolsTests : BattleTest
     public void A_smooth_despawn_returns_fifty_per_pool_every_twentieth_and_completes_one_tick_after_the_last_batch()
     {
         StartLevel();
-        var units = Enumerable.Range(0, 120).Select(i => SpawnMob(i % 2 == 0 ? BotFraction.Ally : BotFraction.Enemy1, new Vector3(i % 12, 0, i / 12))).ToList();
+        // Off to the side of the lane, clear of the level's gates, which would clone the allies.
+        var units = Enumerable.Range(0, 120).Select(i => SpawnMob(i % 2 == 0 ? BotFraction.Ally : BotFraction.Enemy1, new Vector3(40 + i % 12, 0, i / 12))).ToList();
         var done = new ReactiveCommand();
         double? completedAt = null;
         var start = Time.GameTime;

@@ -2,6 +2,7 @@ using Trovane.Engine.Storage;
 
 namespace Trovane.Tests.Smoke;
 
+[Collection(WindowCollection.Name)]
 public sealed class DataFolderLockSmokeTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("trovane-smoke-").FullName;

@@ -12,6 +12,7 @@ using RL = Raylib_cs.Raylib;
 namespace Trovane.Tests.Smoke;
 
 /// <summary>The extra cannon beside the player's and the opponent's cannon at the far end, in a real window.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class SuperPowersSmokeTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("trovane-powers-smoke-").FullName;

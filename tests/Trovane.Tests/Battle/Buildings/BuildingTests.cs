@@ -105,6 +105,8 @@ public sealed class BuildingTests : LevelTest
     public void A_city_house_burns_and_collapses_at_its_own_thresholds_and_stays_down()
     {
         var city = City;
+        // A regular level holds its finish building immune until its barracks fall.
+        ScriptableEntitiesContainer.Instance!.MakeFinishBuildingHealthImmutable.Raise(false);
         var house = city.destructibleBuildings[0];
         house.healthPercentageThresholdToDamage = 0.5f;
         house.healthPercentageThresholdToDestruct = 0.2f;

@@ -21,6 +21,8 @@ public sealed class ChestTests : LevelTest
     public void A_chest_adds_its_truncated_coins_to_the_counter_and_keeps_what_others_paid_in_before()
     {
         var building = Stages.LevelFinishStagePresenter.damagableBuildingPresenter;
+        // A regular level holds its finish building immune until its barracks fall.
+        ScriptableEntitiesContainer.Instance!.MakeFinishBuildingHealthImmutable.Raise(false);
         var chest = building.GetComponent<ChestCoinsCountPresenter>()!;
         var coins = ScriptableEntitiesContainer.Instance!.IndicatorCoinsCount;
         // A barrack's payout lands after the level began and before the chest's first hit.

@@ -89,12 +89,10 @@ public sealed class ReactionTests : BattleTest
     [InlineData(BotFraction.Enemy1, true, 1)]
     [InlineData(BotFraction.Ally, true, 0)]
     [InlineData(BotFraction.Enemy1, false, 0)]
-    public void Only_an_enemy_that_dies_counts_as_killed(BotFraction side, bool dies, int events)
+    public void Only_an_enemy_mob_that_dies_counts_as_killed(BotFraction side, bool dies, int events)
     {
         StartLevel();
         var mob = SpawnMob(side, new Vector3(0f, 0f, 10f));
-        var binder = mob.SceneObject.AddComponent<BindEnemyKilledEvent>();
-        (binder.botType, binder.onEnemyBotKilledEvent) = (BotType.Mob, Container.OnEnemyBotKilled);
         var killed = new List<EnemyBotKilledEventData>();
         using var _ = Container.OnEnemyBotKilled.OnRaised.Subscribe(killed.Add);
 
@@ -103,5 +101,18 @@ public sealed class ReactionTests : BattleTest
         Step(0.6);
         Assert.Equal(events, killed.Count);
         if (events > 0) Assert.Equal((BotType.Mob, mob.MobName, 1), (killed[0].BotType, killed[0].Mob, killed[0].Count));
+    }
+
+    [Fact]
+    public void An_enemy_champion_that_dies_counts_as_a_champion_killed()
+    {
+        StartLevel(enemy: ChampionName.Champion1);
+        var champion = SpawnChampion(ChampionName.Champion1, BotFraction.Enemy1, new Vector3(0f, 0f, 10f));
+        var killed = new List<EnemyBotKilledEventData>();
+        using var _ = Container.OnEnemyBotKilled.OnRaised.Subscribe(killed.Add);
+        champion.Health.Kill();
+        Step(3);
+        var data = Assert.Single(killed);
+        Assert.Equal((BotType.Champion, ChampionName.Champion1), (data.BotType, data.Champion));
     }
 }

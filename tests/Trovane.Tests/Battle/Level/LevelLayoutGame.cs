@@ -8,8 +8,7 @@ using Trovane.Ui.Screens;
 namespace Trovane.Tests.Battle.Level;
 
 /// <summary>
-/// The real game opening straight into a regular level built from the given description, with a bare
-/// super-power screen, and optionally a level scene with nothing in it.
+/// The real game opening straight into a regular level built from the given description, and optionally a level scene with nothing in it.
 /// </summary>
 public sealed class LevelLayoutGame(LevelLayout layout, string? bareLevel = null) : IGameDefinition
 {
@@ -30,7 +29,5 @@ public sealed class LevelLayoutGame(LevelLayout layout, string? bareLevel = null
             runtime.Scenes.Register(bareLevel, _ => { });
         }
         runtime.Assets.RegisterTemplate(Bootstrapper.TEMPLATE_NAME, () => BackendTemplate.Build(scenes));
-        runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.SuperPowers),
-            static () => ScreenTemplate.Create<SuperPowersScreen>(ScreenName.SuperPowers).SceneObject);
     }
 }

@@ -37,6 +37,8 @@ public sealed class LevelLayoutTests : LevelTest
         { "stage twice", Good with { Stages = [Good.Stages[0], Good.Stages[0]] }, "Level \"TwoStages\": stage \"First\" of the level is named twice" },
         { "gate downgrade", Good with { Stages = [Good.Stages[0] with { Gates = [new() { Name = "G", Kind = GateKind.Upgradable, Factor = 3, UpgradedFactor = 2 }] }, Good.Stages[1]] },
             "Level \"TwoStages\": gate \"G\" of stage \"First\" must upgrade to a larger factor" },
+        { "mobs held for ever", Good with { Stages = [Good.Stages[0], Good.Stages[1] with { Objectives = [TestLevels.Objective("Last", CompleteOn.HealthZero) with { HeldMobs = 3 }] }] },
+            "Level \"TwoStages\": objective \"Last\" of stage \"Second\" holds mobs but never breaks to let them out" },
         { "enemy cannon nowhere", Good with { EnemyCannon = new() }, "Level \"TwoStages\": the enemy cannon has no movement points: it needs a place to fire from" },
     };
 

@@ -57,6 +57,7 @@ public static class CannonTemplates
         // Under the cart as the camera sees it, clear of the barrel and of the units in front.
         cannon.energyBar = CannonEnergyBarTemplate.Build(root.Transform, new Vector3(0f, 0.2f, -1.35f * look.Size));
         cannon.SuperPowerSetter = CannonSuperPowerSetterTemplate.Build(cannon, look);
+        CannonReactions.AddTo(cannon);
         return cannon;
     }
 

@@ -87,6 +87,13 @@ public static class BuildingTemplates
         city.visualsContainer = visual;
         Attractor(root, MathF.Max(size.X, size.Z) + 2f).shape = BotMovementTargetSetterInRange.Shape.Box;
         root.AddComponent<BindMakeHealthImmutable>().eventBool = ScriptableEntitiesContainer.Instance!.MakeFinishBuildingHealthImmutable;
+        // Battered, the city releases its share of the looting bar's blocks.
+        ResourcesEmitter.AddTo(root, Resource.Block);
+        var blocks = root.AddComponent<ResourcesEmitterOnBuildingDamage>();
+        blocks.damagableBuilding = city;
+        blocks.health = city.health;
+        blocks.emitRelativeToHealth = true;
+        root.AddComponent<OnBuildingDamageMaxEmitCountSetter>();
         return city;
     }
 

@@ -42,7 +42,8 @@ public abstract partial class CommonLevelController
                 level.StartBattle(Highlight.None);
             }).AddTo(_disposables);
         _cannon.Setup(new CannonSetupData(PlayerUnitsData.Instance!.CannonsData, input.TouchpadTouched));
-        SuperPowers.DisplaySuperPowersScreen();
+        // Left out, as every level screen, by a game that registers no super-power choice.
+        if (ScreensManager.HasTemplate(ScreenName.SuperPowers)) SuperPowers.DisplaySuperPowersScreen();
         SetActiveBackToMainMenuButton(true);
         LevelScreens.Hide(ScreenName.StagesInfo);
     }

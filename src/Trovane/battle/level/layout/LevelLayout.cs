@@ -90,6 +90,8 @@ public sealed record ObjectiveLayout
     public BotFraction Side { get; init; } = BotFraction.Enemy1;
     /// <summary>Coins a barrack pays when it falls.</summary>
     public int Coins { get; init; } = 100;
+    /// <summary>Mobs the building holds and lets out, at once on its lane side, when it breaks; none when 0.</summary>
+    public int HeldMobs { get; init; }
 }
 
 public sealed record WaveLayout(float Delay, int Group, int Stream, int Big = 0, int Champions = 0, float StreamRate = 0.15f);

@@ -52,7 +52,12 @@ public static class LevelLayoutCheck
             Unique(stage.Gates, g => g.Name, "gate", name, Problem);
             Unique(stage.Obstacles, o => o.Name, "obstacle", name, Problem);
             foreach (var objective in stage.Objectives)
-                if (objective.Health <= 0) Problem($"objective \"{objective.Name}\" of {name}", "needs a health above 0");
+            {
+                var what = $"objective \"{objective.Name}\" of {name}";
+                if (objective.Health <= 0) Problem(what, "needs a health above 0");
+                if (objective.HeldMobs > 0 && objective.Kind != ObjectiveKind.Barrack && objective.CompleteOn != CompleteOn.Break)
+                    Problem(what, "holds mobs but never breaks to let them out");
+            }
             foreach (var gate in stage.Gates)
             {
                 var what = $"gate \"{gate.Name}\" of {name}";

@@ -110,8 +110,8 @@ public static class LevelSceneBuilder
     static LevelBarrackPresenter Barrack(EngineTransform parent, ObjectiveLayout layout)
     {
         var barrack = BuildingTemplates.Barrack(layout.Name, parent, layout.Position, layout.Size, layout.Health, layout.Coins);
-        if (layout.Waves.Length > 0) barrack.levelBotsSpawnerPresenter = Spawner(barrack.Transform, layout);
-        else barrack.spawnBots = false;
+        barrack.spawnBots = layout.Waves.Length > 0;
+        barrack.levelBotsSpawnerPresenter = SpawnerOf(barrack.SceneObject, layout);
         return barrack;
     }
 
@@ -138,12 +138,8 @@ public static class LevelSceneBuilder
                 completer.health = health;
                 break;
         }
-        if (layout.Waves.Length > 0)
-        {
-            objective.spawnBots = true;
-            objective.stopBotsSpawningOnDeactivate = true;
-            objective.botsSpawner = Spawner(obj.Transform, layout);
-        }
+        objective.botsSpawner = SpawnerOf(obj, layout);
+        objective.spawnBots = objective.stopBotsSpawningOnDeactivate = layout.Waves.Length > 0;
         return objective;
     }
 
@@ -163,6 +159,23 @@ public static class LevelSceneBuilder
         return building;
     }
 
+    /// <summary>
+    /// The spawner that sends the objective's waves and lets out the mobs its breakable building holds;
+    /// none when it does neither.
+    /// </summary>
+    static LevelBotsSpawnerPresenter? SpawnerOf(SceneObject building, ObjectiveLayout layout)
+    {
+        if (layout.Waves.Length == 0 && layout.HeldMobs <= 0) return null;
+        var spawner = Spawner(building.Transform, layout);
+        if (layout.HeldMobs > 0)
+        {
+            var container = building.AddComponent<BotsContainerPresenter>();
+            container.botsSpawner = spawner;
+            container.botsToSpawnCount = layout.HeldMobs;
+        }
+        return spawner;
+    }
+
     static LevelBotsSpawnerPresenter Spawner(EngineTransform parent, ObjectiveLayout layout)
     {
         var obj = new SceneObject("Spawner", parent);
@@ -170,7 +183,8 @@ public static class LevelSceneBuilder
         obj.Transform.LocalPosition = new Vector3(0f, 0f, -(layout.Size.Z * 0.5f + 1f));
         obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var spawner = obj.AddComponent<LevelBotsSpawnerPresenter>();
-        spawner.spawn = true;
+        // Mobs held inside alone need no cycles: the spawner only lets them out.
+        spawner.spawn = layout.Waves.Length > 0;
         spawner.fraction = layout.Side;
         spawner.botsSpawnCycleInfos = Array.ConvertAll(layout.Waves, wave => new BotsSpawnCycleInfo
         {

@@ -1,4 +1,6 @@
+using Trovane.Components;
 using Trovane.Engine.Assets;
+using Trovane.Engine.Objects;
 using Trovane.Model;
 
 namespace Trovane.Presenters.Templates;
@@ -6,7 +8,7 @@ namespace Trovane.Presenters.Templates;
 /// <summary>The unit templates: one mob for both sides (its look comes from the set-up record), one per champion name.</summary>
 public static class UnitTemplates
 {
-    public static readonly Template Mob = new("Units/Mob", () => UnitBody.Build<MobPresenter>("Mob").SceneObject);
+    public static readonly Template Mob = new("Units/Mob", () => KillCounted(UnitBody.Build<MobPresenter>("Mob").SceneObject, BotType.Mob));
 
     static readonly Dictionary<ChampionName, Template> Champions = new()
     {
@@ -18,5 +20,13 @@ public static class UnitTemplates
 
     public static Template ChampionOf(ChampionName name) => Champions[name];
 
-    static Template Champion(ChampionName name) => new($"Units/{name}", () => ChampionTemplates.Build(name));
+    static Template Champion(ChampionName name) => new($"Units/{name}", () => KillCounted(ChampionTemplates.Build(name), BotType.Champion));
+
+    /// <summary>An enemy that dies is told to the shared kill event, which the daily missions count.</summary>
+    static SceneObject KillCounted(SceneObject unit, BotType type)
+    {
+        var binder = unit.AddComponent<BindEnemyKilledEvent>();
+        (binder.botType, binder.onEnemyBotKilledEvent) = (type, ScriptableEntitiesContainer.Instance!.OnEnemyBotKilled);
+        return unit;
+    }
 }

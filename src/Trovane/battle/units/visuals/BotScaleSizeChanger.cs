@@ -24,6 +24,4 @@ public sealed class BotScaleSizeChanger : AComponent
         var target = Vector3.One * _visualScaleSize!.GetScaleMultiplier(VisualScaleSizes.VisualSize.Default);
         Transform.LocalScale = Vector3.Lerp(Transform.LocalScale, target, Math.Clamp(percent, 0f, 1f));
     }
-
-    protected override void CopyFrom(Trovane.Engine.Objects.Component source) { }
 }

@@ -74,11 +74,4 @@ public sealed class BotSpriteAnimator : AComponent
     }
 
     public void StopAnimation() => Animator.Enabled = false;
-
-    protected override void CopyFrom(Trovane.Engine.Objects.Component source)
-    {
-        var s = (BotSpriteAnimator)source;
-        spriteFrontXAngle = s.spriteFrontXAngle;
-        spriteBackXAngle = s.spriteBackXAngle;
-    }
 }

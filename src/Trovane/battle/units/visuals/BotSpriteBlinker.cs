@@ -75,14 +75,4 @@ public sealed class BotSpriteBlinker : AComponent
         onComplete = null;
         action?.Invoke();
     }
-
-    protected override void CopyFrom(Trovane.Engine.Objects.Component source)
-    {
-        var s = (BotSpriteBlinker)source;
-        spriteRenderer = s.spriteRenderer;
-        blinkDuration = s.blinkDuration;
-        blinkColor = s.blinkColor;
-    }
-
-    protected override void AfterCopy(Trovane.Engine.Objects.CopyMap map) => spriteRenderer = map.Map(spriteRenderer);
 }

@@ -88,14 +88,4 @@ public class BotStatsBar : AComponent
     {
         if (barImage != null) barImage.FillAmount = fill;
     }
-
-    protected override void CopyFrom(Trovane.Engine.Objects.Component source)
-    {
-        var s = (BotStatsBar)source;
-        barImage = s.barImage;
-        maxValue = s.maxValue;
-        smoothChangeDuration = s.smoothChangeDuration;
-    }
-
-    protected override void AfterCopy(Trovane.Engine.Objects.CopyMap map) => barImage = map.Map(barImage);
 }

@@ -19,13 +19,4 @@ public sealed class SpawnVfxOnBotDespawned : AComponent
     }
 
     public void SpawnVfx() => FXManager.Instance?.SpawnFX(fxEnum, bot!.Position, 1f);
-
-    protected override void CopyFrom(Component source)
-    {
-        var s = (SpawnVfxOnBotDespawned)source;
-        bot = s.bot;
-        fxEnum = s.fxEnum;
-    }
-
-    protected override void AfterCopy(CopyMap map) => bot = map.Map(bot);
 }

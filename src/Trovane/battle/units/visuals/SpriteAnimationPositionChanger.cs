@@ -30,8 +30,4 @@ public sealed class SpriteAnimationPositionChanger : AComponent
     }
 
     protected override void OnDestroy() => _onAnimationStartDisposable?.Dispose();
-
-    protected override void CopyFrom(Trovane.Engine.Objects.Component source) => animator = ((SpriteAnimationPositionChanger)source).animator;
-
-    protected override void AfterCopy(Trovane.Engine.Objects.CopyMap map) => animator = map.Map(animator);
 }

@@ -1,5 +1,4 @@
 using Trovane.Core;
-using Trovane.Engine.Objects;
 using Trovane.Engine.Rendering;
 using Trovane.Engine.Loop;
 
@@ -91,12 +90,5 @@ public sealed class SpriteAnimator : AComponent, ILateUpdateCache
     void Show(SpriteAnimationFrame? frame)
     {
         if (frame != null && spriteRenderer != null) spriteRenderer.Sprite = frame.Sprite;
-    }
-
-    protected override void CopyFrom(Component source)
-    {
-        var s = (SpriteAnimator)source;
-        spriteAnimations = new List<SpriteAnimation>(s.spriteAnimations);
-        playAutomatically = s.playAutomatically;
     }
 }

@@ -32,14 +32,4 @@ public sealed class StatsBarPositionChanger : AComponent
                 break;
         }
     }
-
-    protected override void CopyFrom(Component source)
-    {
-        var s = (StatsBarPositionChanger)source;
-        relativeBot = s.relativeBot;
-        frontPosition = s.frontPosition;
-        backPosition = s.backPosition;
-    }
-
-    protected override void AfterCopy(CopyMap map) => relativeBot = map.Map(relativeBot);
 }
