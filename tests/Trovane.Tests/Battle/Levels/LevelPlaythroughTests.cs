@@ -95,8 +95,6 @@ public sealed class LevelPlaythroughTests(Xunit.Abstractions.ITestOutputHelper o
     AuthoredLevels.Entry Open(string scene)
     {
         var level = AuthoredLevels.Of(scene);
-        // Screens still to come: the level calls them by name and carries on without them.
-        ExpectedErrors.Add("[ScreensManager] Screen with name SuperPowers not found.");
         // The game's own dice too, so a failing run replays.
         Rng.Seed(Seed);
         StepPastLaunch();
