@@ -1,3 +1,4 @@
+using Trovane.Battle.Levels;
 using Trovane.Controller;
 using Trovane.Core;
 using Trovane.Model;
@@ -7,9 +8,8 @@ namespace Trovane.Tests.Battle.Level;
 
 public sealed class LevelScenesTests : GameTest
 {
-
     [Fact]
-    public void A_level_of_the_sequence_without_a_description_of_its_own_loads_the_placeholder_under_its_name()
+    public void The_sequence_s_first_level_loads_from_its_description_and_a_scene_without_one_takes_the_placeholder_under_its_name()
     {
         StepPastLaunch();
         var scene = ScenesData.Instance!.ActiveSceneData.SceneName;
@@ -19,5 +19,10 @@ public sealed class LevelScenesTests : GameTest
         Assert.Equal("Level " + scene, stages.Transform.Parent!.Name);
         Assert.Single(stages.LevelStagePresenters);
         Assert.NotNull(Game.GetController<LevelObjectsController>().CannonSpawnPoint);
+
+        var root = Path.Combine(AppContext.BaseDirectory, "Resources");
+        var stranger = LevelLayouts.Load(root, "NotInTheSequence");
+        Assert.Equal("NotInTheSequence", stranger.Name);
+        Assert.Equal(LevelLayouts.Load(root, LevelLayouts.PLACEHOLDER).Stages.Length, stranger.Stages.Length);
     }
 }
