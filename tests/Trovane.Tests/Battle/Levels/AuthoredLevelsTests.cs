@@ -25,7 +25,7 @@ public sealed class AuthoredLevelsTests
     {
         var gates = All.SelectMany(l => l.Layout.Stages).SelectMany(s => s.Gates).Select(g => g.Kind).ToHashSet();
         var obstacles = All.SelectMany(l => l.Layout.Stages).SelectMany(s => s.Obstacles).ToList();
-        Assert.Equal(Enum.GetValues<GateKind>().Except([GateKind.SuperPower]).ToHashSet(), gates.Except([GateKind.SuperPower]).ToHashSet());
+        Assert.Equal(Enum.GetValues<GateKind>().ToHashSet(), gates);
         Assert.Equal(Enum.GetValues<ObstacleKind>().ToHashSet(), obstacles.Select(o => o.Kind).ToHashSet());
         // Gates and portals for either side, and damage zones that hurt either side.
         var gateSides = All.SelectMany(l => l.Layout.Stages).SelectMany(s => s.Gates).SelectMany(g => g.Fractions).ToHashSet();
