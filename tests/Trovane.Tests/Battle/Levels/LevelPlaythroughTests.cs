@@ -1,0 +1,122 @@
+using R3;
+using Trovane.Controller;
+using Trovane.Core;
+using Trovane.Model;
+using Trovane.Presenters;
+using Trovane.Ui.Screens;
+
+namespace Trovane.Tests.Battle.Levels;
+
+/// <summary>
+/// The scripted player plays the shipped levels headless from their first touch. CI plays one level
+/// of each kind (and two regular ones); TROVANE_ALL_LEVELS=1 plays every level of the sequence.
+/// </summary>
+public sealed class LevelPlaythroughTests(Xunit.Abstractions.ITestOutputHelper output) : GameTest
+{
+    const int Seed = 20261226;
+
+    static readonly string[] Representative = ["TutorialLevel1", "Level1", "Level2", "Level5", "BonusLevel1"];
+
+    static bool Everything => Environment.GetEnvironmentVariable("TROVANE_ALL_LEVELS") == "1";
+
+    /// <summary>TROVANE_LEVELS=Level4,Level7 plays only those, to replay a failure.</summary>
+    static readonly string[]? Chosen = Environment.GetEnvironmentVariable("TROVANE_LEVELS")?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    static bool Plays(string scene) => Chosen?.Contains(scene) ?? (Everything || Representative.Contains(scene));
+
+    public static TheoryData<string> Played => new(AuthoredLevels.All.Select(l => l.Scene).Where(Plays));
+
+    /// <summary>Levels with enemies that can reach the lose line: all but the bonus levels and the gentle first tutorial.</summary>
+    public static TheoryData<string> Losable => new(AuthoredLevels.All.Where(CanBeLost).Select(l => l.Scene).Where(Plays));
+
+    static bool CanBeLost(AuthoredLevels.Entry level) =>
+        level.Layout.Stages.SelectMany(s => s.Objectives).Any(o => o.Waves.Length > 0) || level.Layout.EnemyCannon != null;
+
+    static ScriptableEntitiesContainer Container => ScriptableEntitiesContainer.Instance!;
+    static ScenesData Scenes => ScenesData.Instance!;
+    static int Coins => Game.GetController<CollectableCoinsController>().Count;
+
+    [Theory]
+    [MemberData(nameof(Played))]
+    public void The_scripted_player_wins_each_level_and_every_bonus_level_ends_by_its_timer(string scene)
+    {
+        var level = Open(scene);
+        var before = (Coins, Scenes.ActiveLevelNum, Scenes.ActiveSceneNum, Scenes.ActiveBonusLevelSceneNum);
+        var income = Scenes.ActiveSceneData.CoinsIncome;
+        var stages = LevelStagesContainerPresenter.Instance!;
+        var finish = stages.LevelFinishStagePresenter;
+        var bonus = level.Kind == LevelType.Bonus;
+        // The result is recorded at the end of the looting, or of a bonus level's timer, each on a screen of its own;
+        // without that screen the level is decided at its finish and the play ends when the finish is done.
+        var recorded = ScreensManager.HasTemplate(bonus ? ScreenName.InGameTimerElement : ScreenName.FinishPrizesLooting);
+        var results = new ScriptedPlayer(Host, Seed, fires: true) { Trace = output.WriteLine }
+            .Play(seconds: 300, over: () => !recorded && finish.Active && (bonus || finish.damagableBuildingPresenter.health.Dead));
+
+        Assert.DoesNotContain(results, r => !r.Win);
+        Assert.True(finish.Active, $"{scene} never reached its finish: stage {stages.CurrentRegularStageNumber} of {stages.RegularStagesCount}");
+        if (!recorded) return;
+        Assert.Equal([(true, level.Kind)], results);
+        Assert.True(Coins >= before.Coins + income, $"{Coins} coins after {before.Coins} and an income of {income}");
+        CheckSequenceMovedOnce(level.Kind, before.ActiveLevelNum, before.ActiveSceneNum, before.ActiveBonusLevelSceneNum);
+    }
+
+    [Theory]
+    [MemberData(nameof(Losable))]
+    public void A_player_who_never_fires_loses_once_and_takes_the_level_s_income_only(string scene)
+    {
+        var level = Open(scene);
+        var income = Scenes.ActiveSceneData.CoinsIncome;
+        var before = (Coins, Scenes.ActiveLevelNum, Scenes.ActiveSceneNum, Scenes.ActiveBonusLevelSceneNum);
+        var results = new ScriptedPlayer(Host, Seed, fires: false) { Trace = output.WriteLine }.Play(seconds: 120);
+
+        Assert.Equal([(false, level.Kind)], results);
+        Assert.False(LevelStagesContainerPresenter.Instance!.LevelFinishStagePresenter.Active);
+        // No barrack fell, so the income is all the loss pays.
+        Assert.Equal(before.Coins + income, Coins);
+        CheckSequenceMovedOnce(level.Kind, before.ActiveLevelNum, before.ActiveSceneNum, before.ActiveBonusLevelSceneNum);
+    }
+
+    static void CheckSequenceMovedOnce(LevelType kind, int levelNum, int sceneNum, int bonusSceneNum)
+    {
+        if (kind == LevelType.Tutorial)
+        {
+            // Inside the tutorial the sequence stays; the tutorial moves on instead.
+            Assert.Equal(levelNum, Scenes.ActiveLevelNum);
+            return;
+        }
+        Assert.Equal(levelNum + 1, Scenes.ActiveLevelNum);
+        if (kind == LevelType.Bonus) Assert.Equal(bonusSceneNum + 1, Scenes.ActiveBonusLevelSceneNum);
+        else Assert.Equal(sceneNum + 1, Scenes.ActiveSceneNum);
+    }
+
+    /// <summary>A fresh game opens on the first tutorial level; any other level is put next in the sequence and opened the way the game opens levels.</summary>
+    AuthoredLevels.Entry Open(string scene)
+    {
+        var level = AuthoredLevels.Of(scene);
+        // Screens still to come: the level calls them by name and carries on without them.
+        ExpectedErrors.Add("[ScreensManager] Screen with name SuperPowers not found.");
+        StepPastLaunch();
+        if (scene != AuthoredLevels.All[0].Scene)
+        {
+            var tutorials = Scenes.TutorialScenesData.Count;
+            var index = AuthoredLevels.All.ToList().FindIndex(e => e.Scene == scene);
+            if (level.Kind == LevelType.Tutorial) Container.TutorialStage.Value = (int)TutorialStage.SecondStage;
+            else Container.TutorialStage.Value = (int)TutorialStage.Completed;
+            if (level.Kind == LevelType.Bonus)
+            {
+                Scenes.ActiveLevelNum = tutorials + 3;
+                Scenes.ActiveBonusLevelSceneNum = index - tutorials - Scenes.LevelScenesData.Count + 1;
+                Container.IsBonusLevelAvailable.Value = true;
+            }
+            else
+            {
+                Scenes.ActiveLevelNum = index + 1;
+                Scenes.ActiveSceneNum = index + 1;
+            }
+            LoadScene(scene);
+        }
+        Assert.Equal(scene, Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(scene, Scenes.ActiveSceneName);
+        return level;
+    }
+}
