@@ -1,17 +1,22 @@
+using Trovane.Controller;
 using Trovane.Core;
 using Trovane.Engine.Loop;
+using Trovane.Ui.MainMenu;
+using Trovane.Ui.Screens;
 
 namespace Trovane.Meta;
 
-/// <summary>Adds the menus to the game: each tab's controller.</summary>
+/// <summary>Adds the menus to the game: each tab's controller and the menu screens.</summary>
 public static class MetaInstaller
 {
-    static readonly SceneKind[] Tabs = [SceneKind.MainMenu, SceneKind.Armory, SceneKind.Shop, SceneKind.Missions, SceneKind.LeaderBoard];
-
     public static void Install(Runtime runtime)
     {
         var wiring = GameWiring.Of(runtime);
-        // Until the tabs' own controllers exist the common main controller stands in for them.
-        foreach (var tab in Tabs) wiring.AddController<CommonController>(tab);
+        wiring.AddController<MainMenuUiController>(SceneKind.MainMenu);
+        wiring.AddController<ArmoryUiController>(SceneKind.Armory);
+        wiring.AddController<ShopUiController>(SceneKind.Shop);
+        wiring.AddController<MissionsUiController>(SceneKind.Missions);
+        wiring.AddController<LeaderBoardUiController>(SceneKind.LeaderBoard);
+        runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.MainMenu), MainMenuScreenTemplate.Build);
     }
 }

@@ -49,7 +49,7 @@ public class WiringTests : GameTest
     ];
 
     static readonly HashSet<Type> Watched =
-        [.. CommonSet, typeof(ProbeEveryScene), typeof(ProbeEveryLevel), typeof(ProbeRegularLevel), typeof(CommonController), typeof(RegularLevelController)];
+        [.. CommonSet, typeof(ProbeEveryScene), typeof(ProbeEveryLevel), typeof(ProbeRegularLevel), typeof(CommonController), typeof(ArmoryUiController), typeof(RegularLevelController)];
 
     /// <summary>
     /// The common set, the probes and the main controller in the order the running scene's configuration
@@ -72,7 +72,7 @@ public class WiringTests : GameTest
         Assert.NotNull(Game.GetController<ProbeRegularLevel>());
 
         LoadScene(GameScenes.Armory);
-        Assert.Equal([.. CommonSet, typeof(ProbeEveryScene), typeof(CommonController)], RunningSceneOrder());
+        Assert.Equal([.. CommonSet, typeof(ProbeEveryScene), typeof(ArmoryUiController)], RunningSceneOrder());
         Assert.NotNull(Game.GetController<ProbeEveryScene>());
         Assert.Throws<KeyNotFoundException>(() => Game.GetController<ProbeEveryLevel>());
     }

@@ -1,0 +1,16 @@
+using static Trovane.Controller.Services.SDK.InterstitialServiceController;
+using Trovane.Ui.Screens;
+
+namespace Trovane.Controller;
+
+/// <summary>The LeaderBoard tab's scene: the common menu set-up, then the tab's own screen.</summary>
+public sealed class LeaderBoardUiController : CommonUiController
+{
+    public override void OnInitialize()
+    {
+        base.OnInitialize();
+        Display(ScreenName.LeaderBoard, null, showSmoothly: false);
+    }
+
+    protected override void TryShowInterstitialAd() => ShowInterstitial(InterType.in_leaderboard);
+}

@@ -1,0 +1,114 @@
+using R3;
+using Trovane.Core;
+using Trovane.Engine.Maths;
+using Trovane.Model;
+using Trovane.Ui.Screens;
+using static Trovane.Controller.Services.SDK.InterstitialServiceController;
+
+namespace Trovane.Controller;
+
+/// <summary>
+/// The main menu scene: the city (filled first when a level left blocks), the main menu over it, the
+/// notices that follow a level, and the start of a battle through the opponent search.
+/// </summary>
+public sealed class MainMenuUiController : CommonUiController
+{
+    public const int MINI_LEADERBOARD_SHOW_COUNT = 30;
+    public const int PLAYER_PLACE_OFFSET_MIN = -5;
+    public const int PLAYER_PLACE_OFFSET_MAX = -10;
+
+    PlaySfxOnResourceVariableCountChangedAction? _playSfxOnStarsChanged;
+    IDisposable? _cityCompletedListener;
+
+    public override void OnInitialize()
+    {
+        base.OnInitialize();
+        var container = Container;
+        if (!container.PlayedLevelInCurrentSession.Value) Game.GetController<CollectableBlocksController>().ResetToDefault();
+        // The city screen is not authored yet: the main menu follows at once in both cases.
+        if (PlayerCityCanBeFilled) OnCityFilled();
+        else Display(ScreenName.MainMenu, null, showSmoothly: false);
+        if (container.NewUnlockedCardData.NeedBePresented) ShowNewCardUnlockedScreen(true);
+        _cityCompletedListener = container.OnPlayerActiveCityCompleted.OnRaised.Subscribe(this, static (_, menu) => menu.OnPlayerActiveCityCompleted());
+        _playSfxOnStarsChanged = new PlaySfxOnResourceVariableCountChangedAction(SfxName.StarCollect, container.IndicatorStarsCount);
+    }
+
+    public override void OnDestroy()
+    {
+        base.OnDestroy();
+        _cityCompletedListener?.Dispose();
+        _playSfxOnStarsChanged?.Dispose();
+    }
+
+    protected override void TryShowInterstitialAd() => ShowInterstitial(InterType.in_mainMenu);
+
+    /// <summary>Once the city has taken the blocks the tab bar and the main menu come up.</summary>
+    void OnCityFilled()
+    {
+        ShowMainTabsNavigation();
+        Display(ScreenName.MainMenu, null, showSmoothly: true);
+    }
+
+    public void OnPlayerActiveCityCompleted()
+    {
+        if (Container.NewUnlockedCardData.NeedBePresented) ShowNewCardUnlockedScreen(true);
+        else TryShowMiniLeaderBoardScreen();
+    }
+
+    public void ShowNewCardUnlockedScreen(bool tryShowMiniLeaderBoardScreen)
+    {
+        var notice = Display(ScreenName.NewCardUnlocked, null, showSmoothly: true);
+        notice?.OnHideCompleted.Subscribe(this, (_, menu) =>
+        {
+            if (tryShowMiniLeaderBoardScreen) menu.TryShowMiniLeaderBoardScreen();
+        }).AddTo(_disposables);
+    }
+
+    public void TryShowMiniLeaderBoardScreen()
+    {
+        var settled = SettleLeaderboardPlace();
+        if (Container.TutorialStage.Value is not ((int)TutorialStage.None or (int)TutorialStage.Completed)) return;
+        if (settled) Display(ScreenName.MiniLeaderBoard, null, showSmoothly: true);
+    }
+
+    /// <summary>
+    /// Once enough rating was earned in the city the place improves by 5 to 9. The place never goes
+    /// below first: the leaderboards cannot show a place of 0 or less.
+    /// </summary>
+    static bool SettleLeaderboardPlace()
+    {
+        var container = Container;
+        if (container.RatingCollectedCountToShowMiniLeaderboard.Value < MINI_LEADERBOARD_SHOW_COUNT) return false;
+        container.RatingCollectedCountToShowMiniLeaderboard.Value = 0;
+        container.PlayerLeaderboardPreviousPlace.Value = container.PlayerLeaderboardPlace.Value;
+        // The range runs downwards from the minimum: -5 to -9.
+        var change = PLAYER_PLACE_OFFSET_MIN - Rng.Range(0, PLAYER_PLACE_OFFSET_MIN - PLAYER_PLACE_OFFSET_MAX);
+        container.PlayerLeaderboardPlace.Value = Math.Max(1, container.PlayerLeaderboardPlace.Value + change);
+        return true;
+    }
+
+    /// <summary>
+    /// Prepares the opponent, shows the search and, once it is fully up, leaves for the level. The
+    /// level starts when both the search has ended and the level scene has initialised, in either
+    /// order; that wait outlives this scene, so it is not tied to the controller.
+    /// </summary>
+    public void SearchOpponentForBattle(OpponentSearchScreen.InitData initData)
+    {
+        var container = Container;
+        container.CanStartLevel.Value = false;
+        container.EnemyLevelDataPrepared.Value = false;
+        Game.GetController<UnitsInfoController>().InitializeOpponentDataForeNextScene();
+        var search = ScreensManager.Instance?.Display(ScreenName.OpponentSearch, initData, showSmoothly: true, 0) as OpponentSearchScreen;
+        if (search == null) return;
+        search.OnDisplayCompleted.Take(1).Subscribe(this, static (_, menu) =>
+        {
+            menu.LeaveUiController();
+            menu.LoadNextLevelScene();
+        }).AddTo(_disposables);
+        search.OnCompleted.Take(1).Zip(Game.OnGameInitialized.Take(1), static (_, _) => Unit.Default).Take(1).Subscribe(container, static (_, c) =>
+        {
+            ScreensManager.Instance?.Hide(ScreenName.OpponentSearch, hideSmoothly: true);
+            c.CanStartLevel.Value = true;
+        });
+    }
+}
