@@ -7,13 +7,14 @@ using Trovane.Model;
 using Trovane.Presenters;
 using Trovane.Testing;
 using Trovane.Tests.Battle.Levels;
+using Trovane.Ui.MainMenu;
 using Trovane.Ui.Screens;
 
 namespace Trovane.Tests.Battle.WholeBattle;
 
 /// <summary>
-/// Whole battles headless, as a player plays them: the battle started from the main menu through the
-/// opponent search, every stage fought with the finger on the touchpad, the looting and its prizes,
+/// Whole battles headless, as a player plays them: the battle started from the main menu's button through
+/// the opponent search, every stage fought with the finger on the touchpad, the looting and its prizes,
 /// the result screen's buttons pressed, and the main menu again; then the wallets, the owned packs
 /// and the level sequence. Seeded, so a failing run replays.
 /// </summary>
@@ -99,7 +100,7 @@ public sealed class WholeBattleTests(Xunit.Abstractions.ITestOutputHelper output
 
     /// <summary>
     /// A fresh game opens on the first tutorial level; with the tutorial done and <paramref name="scene"/> put next
-    /// in the sequence, the main menu starts its battle through the opponent search.
+    /// in the sequence, the main menu's battle button starts the battle through the opponent search.
     /// </summary>
     LevelType StartFromMenu(string scene)
     {
@@ -109,7 +110,10 @@ public sealed class WholeBattleTests(Xunit.Abstractions.ITestOutputHelper output
         LoadScene(GameScenes.MainMenu);
         Assert.Equal(scene, Scenes.ActiveSceneName);
         var kind = Scenes.ActiveSceneData.LevelType;
-        var search = MenuBattleStart.Press();
+        var menu = (MainMenuScreen)Screens.GetAlive(ScreenName.MainMenu)!;
+        Assert.True(Host.StepUntil(() => Container.UiInputInteractable.Value, 120));
+        Assert.True(Host.Click(menu.BattleButton));
+        var search = (OpponentSearchScreen)Screens.GetAlive(ScreenName.OpponentSearch)!;
         var completed = false;
         search.OnCompleted.Subscribe(_ => completed = true);
         Runtime.Scenes.SceneLoaded += _ => sceneLoads++;
