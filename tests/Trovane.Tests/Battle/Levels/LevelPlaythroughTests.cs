@@ -1,6 +1,7 @@
 using R3;
 using Trovane.Controller;
 using Trovane.Core;
+using Trovane.Engine.Maths;
 using Trovane.Model;
 using Trovane.Presenters;
 using Trovane.Ui.Screens;
@@ -93,6 +94,8 @@ public sealed class LevelPlaythroughTests(Xunit.Abstractions.ITestOutputHelper o
     AuthoredLevels.Entry Open(string scene)
     {
         var level = AuthoredLevels.Of(scene);
+        // The game's own draws (spawn spread, opponent deck) come from the same seed as the player's.
+        Rng.Seed(Seed);
         // Screens still to come: the level calls them by name and carries on without them.
         ExpectedErrors.Add("[ScreensManager] Screen with name SuperPowers not found.");
         StepPastLaunch();
