@@ -101,21 +101,7 @@ public sealed class LevelPlaythroughTests(Xunit.Abstractions.ITestOutputHelper o
         StepPastLaunch();
         if (scene != AuthoredLevels.All[0].Scene)
         {
-            var tutorials = Scenes.TutorialScenesData.Count;
-            var index = AuthoredLevels.All.ToList().FindIndex(e => e.Scene == scene);
-            if (level.Kind == LevelType.Tutorial) Container.TutorialStage.Value = (int)TutorialStage.SecondStage;
-            else Container.TutorialStage.Value = (int)TutorialStage.Completed;
-            if (level.Kind == LevelType.Bonus)
-            {
-                Scenes.ActiveLevelNum = tutorials + 3;
-                Scenes.ActiveBonusLevelSceneNum = index - tutorials - Scenes.LevelScenesData.Count + 1;
-                Container.IsBonusLevelAvailable.Value = true;
-            }
-            else
-            {
-                Scenes.ActiveLevelNum = index + 1;
-                Scenes.ActiveSceneNum = index + 1;
-            }
+            LevelSequence.PutNext(scene);
             LoadScene(scene);
         }
         Assert.Equal(scene, Runtime.Scenes.ActiveSceneName);

@@ -1,9 +1,8 @@
 using Trovane.Model;
-using Trovane.Tests.Battle.Levels;
 
-namespace Trovane.Tests.Battle.WholeBattle;
+namespace Trovane.Tests.Battle.Levels;
 
-/// <summary>Puts a shipped level next in the sequence of a game past its tutorial, as if the player had got that far.</summary>
+/// <summary>Puts a shipped level next in the sequence, as if the player had got that far: a tutorial level inside the tutorial, any other past it.</summary>
 public static class LevelSequence
 {
     public static void PutNext(string scene)
@@ -13,7 +12,7 @@ public static class LevelSequence
         var level = AuthoredLevels.Of(scene);
         var tutorials = scenes.TutorialScenesData.Count;
         var index = AuthoredLevels.All.ToList().FindIndex(e => e.Scene == scene);
-        container.TutorialStage.Value = (int)TutorialStage.Completed;
+        container.TutorialStage.Value = (int)(level.Kind == LevelType.Tutorial ? TutorialStage.SecondStage : TutorialStage.Completed);
         if (level.Kind == LevelType.Bonus)
         {
             scenes.ActiveLevelNum = tutorials + 3;
