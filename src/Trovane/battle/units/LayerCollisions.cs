@@ -10,6 +10,9 @@ namespace Trovane.Model;
 /// </summary>
 public static class LayerCollisions
 {
+    /// <summary>The four unit layers, both sides on and off their speed-up layers: what gates and detections react to.</summary>
+    public static readonly int UnitLayers = LayerMask.Of((int)Layer.AllyBotIgnoreAlly, (int)Layer.AllyBot, (int)Layer.EnemyBot, (int)Layer.EnemyBotIgnoreEnemy);
+
     static readonly (Layer a, Layer b, bool collide)[] Pairs =
     [
         // Opposite sides meet: contact damage needs the touch, whether or not either is still sped up.

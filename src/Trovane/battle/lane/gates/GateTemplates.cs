@@ -22,10 +22,6 @@ public static class GateTemplates
     const int PANEL_PIXELS_WIDE = 248;
     const int PANEL_PIXELS_HIGH = 96;
 
-    /// <summary>The unit layers a gate reacts to: both sides, on and off their speed-up layers.</summary>
-    public static readonly int UnitLayers =
-        1 << (int)Layer.AllyBotIgnoreAlly | 1 << (int)Layer.AllyBot | 1 << (int)Layer.EnemyBot | 1 << (int)Layer.EnemyBotIgnoreEnemy;
-
     public static MultiplicationGatePresenter Multiplication(string name, EngineTransform? parent, uint factor, float width, params BotFraction[] fractions) =>
         Multiplying<MultiplicationGatePresenter>(name, parent, factor, width, fractions, LanePalette.Ally);
 
@@ -62,7 +58,7 @@ public static class GateTemplates
         volume.Size = new Vector3(width, HEIGHT, DEPTH);
         volume.Center = new Vector3(0f, HEIGHT * 0.5f, 0f);
         gate.collider = volume;
-        gate.responseLayer = UnitLayers;
+        gate.responseLayer = LayerCollisions.UnitLayers;
         gate.botFractions = fractions;
 
         var picture = new SceneObject("Panel", root.Transform);

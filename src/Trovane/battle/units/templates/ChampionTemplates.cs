@@ -19,9 +19,6 @@ public static class ChampionTemplates
     public const float Radius = 0.35f;
     const float BarsHeight = 1.5f;
 
-    /// <summary>Detections look only at unit layers; the side filter does the rest.</summary>
-    public static readonly int UnitLayers = LayerMask.Of((int)Layer.AllyBotIgnoreAlly, (int)Layer.AllyBot, (int)Layer.EnemyBot, (int)Layer.EnemyBotIgnoreEnemy);
-
     static readonly Material BoltMaterial = new("bolt") { Color = new Color(1f, 0.9f, 0.4f) };
 
     public static readonly Template Bolt = new("Units/Bolt", BuildBolt);
@@ -67,7 +64,8 @@ public static class ChampionTemplates
         var detection = owner.AddComponent<TargetsInRangeDetection>();
         detection.range = range;
         detection.detectorRadiusOffsetZ = offsetZ;
-        detection.responseLayer = UnitLayers;
+        // Detections look only at unit layers; the side filter does the rest.
+        detection.responseLayer = LayerCollisions.UnitLayers;
         detection.targetsDetectionMaxSize = 32;
         return detection;
     }
