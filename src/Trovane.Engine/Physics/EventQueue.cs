@@ -24,19 +24,29 @@ internal struct PhysicsEvent
 }
 
 /// <summary>
-/// Contact events gathered during a step and delivered after it, both sides of each pair, in the
-/// order they were found. A side hears an event only while it is still in the life (epoch) it had
+/// Contact events gathered during a step and delivered after it, both sides of each pair, ordered by
+/// the pair's collider ids and then as found, so a replay hears them in the same order whatever order
+/// the physics world kept its contacts in. A side hears an event only while it is still in the life (epoch) it had
 /// when the event happened and still in the simulation: a collider deactivated or destroyed, even
 /// by an earlier callback of the same batch, hears nothing more.
 /// </summary>
 internal sealed class EventQueue
 {
     PhysicsEvent[] items = new PhysicsEvent[64];
+    (long Pair, int Found)[] keys = new (long, int)[64];
+    int[] order = new int[64];
     int count;
 
     public ref PhysicsEvent Add(PhysicsEventKind kind, Collider a, Collider b)
     {
-        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        if (count == items.Length)
+        {
+            Array.Resize(ref items, items.Length * 2);
+            Array.Resize(ref keys, items.Length);
+            Array.Resize(ref order, items.Length);
+        }
+        keys[count] = (PairTracker.Key(a, b), count);
+        order[count] = count;
         ref var e = ref items[count++];
         e.Kind = kind;
         e.A = a;
@@ -58,9 +68,10 @@ internal sealed class EventQueue
     public void Deliver()
     {
         // Callbacks cannot add events (only steps do), so the count is fixed during the pass.
+        Array.Sort(keys, order, 0, count);
         for (var i = 0; i < count; i++)
         {
-            ref var e = ref items[i];
+            ref var e = ref items[order[i]];
             DeliverSide(e.A, e.EpochA, e.B, in e, flip: false);
             DeliverSide(e.B, e.EpochB, e.A, in e, flip: true);
         }

@@ -58,10 +58,13 @@ public sealed partial class PhysicsModule : EngineModule
 
     public PhysicsModule()
     {
-        World = new World { AllowDeactivation = false, Gravity = new JVector(0, -9.81f, 0) };
+        // The regular solver's contact order does not repeat from one process to the next, so a seeded
+        // battle would not replay; the deterministic one solves in creation order.
+        World = new World { AllowDeactivation = false, Gravity = new JVector(0, -9.81f, 0), SolveMode = SolveMode.Deterministic };
         Matrix = new CollisionMatrix();
         Matrix.Changed += () => matrixChanged = true;
         World.BroadPhaseFilter = new PairFilter(Matrix, ignored);
+        World.NarrowPhaseFilter = new FrozenAxesFilter();
         rayPre = proxy => proxy is IColliderShape s && LayerMask.Contains(rayMask, s.Owner.SceneObject.Layer);
     }
 

@@ -40,6 +40,8 @@ public sealed class LevelLayoutTests : LevelTest
         { "mobs held for ever", Good with { Stages = [Good.Stages[0], Good.Stages[1] with { Objectives = [TestLevels.Objective("Last", CompleteOn.HealthZero) with { HeldMobs = 3 }] }] },
             "Level \"TwoStages\": objective \"Last\" of stage \"Second\" holds mobs but never breaks to let them out" },
         { "enemy cannon nowhere", Good with { EnemyCannon = new() }, "Level \"TwoStages\": the enemy cannon has no movement points: it needs a place to fire from" },
+        { "enemy cannon behind its city", Good with { EnemyCannon = new() { MovementPoints = [Good.Finish!.Position + new Vector3(0.5f, 0f, Good.Finish.Size.Z * 0.5f)] } },
+            "Level \"TwoStages\": the enemy cannon stands in or behind the finish building: its units would be fired into the walls" },
     };
 
     [Theory]

@@ -76,11 +76,17 @@ public sealed class AuthoredLevelsTests
         Assert.True(Toughness(fights[^1]) > 3 * Toughness(fights.First(l => l.Kind != LevelType.Tutorial)));
     }
 
-    /// <summary>The health to wear through plus the enemy units one round of every barrack's cycles sends.</summary>
+    /// <summary>
+    /// The health to wear through plus the enemy units one round of every barrack's cycles sends, and an
+    /// opposing cannon's fire, which meets the player's units in every stage.
+    /// </summary>
     static float Toughness(AuthoredLevels.Entry level)
     {
         var objectives = level.Layout.Stages.SelectMany(s => s.Objectives).ToList();
         return objectives.Sum(o => o.Health) + level.Layout.Finish!.Health
-            + objectives.SelectMany(o => o.Waves).Sum(w => w.Group + w.Stream + 3 * w.Big + 10 * w.Champions);
+            + objectives.SelectMany(o => o.Waves).Sum(w => w.Group + w.Stream + 3 * w.Big + 10 * w.Champions)
+            + (level.Layout.EnemyCannon == null ? 0 : EnemyCannonToughness * level.Layout.Stages.Length);
     }
+
+    const float EnemyCannonToughness = 15f;
 }

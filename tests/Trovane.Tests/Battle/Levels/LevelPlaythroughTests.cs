@@ -10,14 +10,13 @@ namespace Trovane.Tests.Battle.Levels;
 
 /// <summary>
 /// The scripted player plays the shipped levels headless from their first touch. CI plays one level
-/// of each kind that plays reliably today (tutorial, regular, bonus); TROVANE_ALL_LEVELS=1 plays every level.
+/// of each kind (tutorial, regular, boss, 1v1, bonus); TROVANE_ALL_LEVELS=1 plays every level.
 /// </summary>
 public sealed class LevelPlaythroughTests(Xunit.Abstractions.ITestOutputHelper output) : GameTest
 {
     const int Seed = 20261226;
 
-    // The boss levels are left to the full run: like the 1v1 levels they do not yet replay their seed exactly.
-    static readonly string[] Representative = ["TutorialLevel1", "TutorialLevel2", "Level2", "BonusLevel1"];
+    static readonly string[] Representative = ["TutorialLevel1", "TutorialLevel2", "Level2", "Level3", "Level5", "BonusLevel1"];
 
     static bool Everything => Environment.GetEnvironmentVariable("TROVANE_ALL_LEVELS") == "1";
 

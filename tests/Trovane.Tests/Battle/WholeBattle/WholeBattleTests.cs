@@ -36,8 +36,8 @@ public sealed class WholeBattleTests(Xunit.Abstractions.ITestOutputHelper output
 
     [Theory]
     [InlineData("Level1", Leave.WheelWithTicket)]
-    [InlineData("Level5", Leave.Next, Skip = "Not yet replayable: with the same seeds the boss battle is lost in about one run of six")]
-    [InlineData("Level3", Leave.WheelWithTicket, Skip = "Not yet replayable: with the same seeds the 1v1 battle is lost in about one run of four")]
+    [InlineData("Level5", Leave.Next)]
+    [InlineData("Level3", Leave.WheelWithTicket)]
     [InlineData("BonusLevel1", Leave.Next)]
     public void A_battle_won_from_the_opponent_search_to_the_main_menu(string scene, Leave leave)
     {

@@ -32,6 +32,8 @@ public static class LevelLayoutCheck
             if (!IsColour(colour)) Problem("the ground", $"has \"{colour}\", which is not a #RRGGBB colour");
         if (layout.Ground.LaneWidth <= 0f) Problem("the ground", "needs a lane width above 0");
         if (layout.EnemyCannon is { MovementPoints.Length: 0 }) Problem("the enemy cannon", "has no movement points: it needs a place to fire from");
+        if (layout is { EnemyCannon: { } cannon, Finish: { } finish } && Array.Exists(cannon.MovementPoints, p => Behind(p, finish)))
+            Problem("the enemy cannon", "stands in or behind the finish building: its units would be fired into the walls");
 
         Unique(layout.Stages, s => s.Name, "stage", "the level", Problem);
         foreach (var stage in layout.Stages)
@@ -78,6 +80,13 @@ public static class LevelLayoutCheck
         }
         return problems;
     }
+
+    /// <summary>Within the building's width and not clear of its front (the side facing the player, towards -z).</summary>
+    static bool Behind(System.Numerics.Vector3 point, FinishLayout finish) =>
+        MathF.Abs(point.X - finish.Position.X) < finish.Size.X * 0.5f + ClearOfFinish
+        && point.Z > finish.Position.Z - finish.Size.Z * 0.5f - ClearOfFinish;
+
+    const float ClearOfFinish = 0.5f;
 
     static bool IsColour(string text) =>
         text is ['#', .. var hex] && hex.Length == 6 && uint.TryParse(hex, System.Globalization.NumberStyles.HexNumber, null, out _);
