@@ -35,11 +35,11 @@ public sealed class WholeBattleTests(Xunit.Abstractions.ITestOutputHelper output
     int sceneLoads;
 
     [Theory]
-    [InlineData("Level1", Leave.WheelWithTicket)]
-    [InlineData("Level5", Leave.Next)]
-    [InlineData("Level3", Leave.WheelWithTicket)]
-    [InlineData("BonusLevel1", Leave.Next)]
-    public void A_battle_won_from_the_opponent_search_to_the_main_menu(string scene, Leave leave)
+    [InlineData("Level1", Leave.WheelWithTicket, PrizeType.CardsPackSmall)]
+    [InlineData("Level5", Leave.Next, PrizeType.None)]
+    [InlineData("Level3", Leave.WheelWithTicket, PrizeType.None)]
+    [InlineData("BonusLevel1", Leave.Next, PrizeType.None)]
+    public void A_battle_won_from_the_opponent_search_to_the_main_menu(string scene, Leave leave, PrizeType looted)
     {
         var kind = StartFromMenu(scene);
         var before = (Wallets, Packs: OwnedPacks, Sequence);
@@ -57,9 +57,12 @@ public sealed class WholeBattleTests(Xunit.Abstractions.ITestOutputHelper output
         Assert.Equal([(true, kind)], results);
         Assert.Equal(stages.RegularStagesCount, reached);
         Assert.Equal(kind != LevelType.Bonus, hooked != null);
+        if (looted != PrizeType.None) Assert.Contains(looted, unlocked);
         var win = Shown<LevelWinScreen>(ScreenName.LevelWin);
         var earned = (Container.EarnedCoinsCount.Value, Container.EarnedBlocksCount.Value);
-        Assert.True(earned.Item1 >= Scenes.LevelScenesData.Concat(Scenes.BonusLevelScenesData).First(l => l.SceneName == scene).CoinsIncome);
+        // The coins of every coin prize looted have landed before the result, on top of the income.
+        Assert.True(earned.Item1 >= Scenes.LevelScenesData.Concat(Scenes.BonusLevelScenesData).First(l => l.SceneName == scene).CoinsIncome + prizeCoins,
+            $"{earned.Item1} coins earned with {prizeCoins} of them looted");
         Assert.Equal(Plus(before.Wallets, earned, 1), Wallets);
 
         var factor = 1;
@@ -137,8 +140,14 @@ public sealed class WholeBattleTests(Xunit.Abstractions.ITestOutputHelper output
         if (Screens.GetAlive<FinishPrizesLootingScreen>() is not { } looting) return;
         if (hooked == looting) return;
         hooked = looting;
-        looting.prizesProgressBar.OnPrizeUnlocked.Subscribe(unlocked.Add);
+        looting.prizesProgressBar.OnPrizeUnlocked.Subscribe(type =>
+        {
+            unlocked.Add(type);
+            prizeCoins += looting.prizesProgressBar.Prizes.OfType<CoinsPrize>().FirstOrDefault(p => p.PrizeType == type)?.CoinsCount ?? 0;
+        });
     }
+
+    int prizeCoins;
 
     FinishPrizesLootingScreen? hooked;
 
