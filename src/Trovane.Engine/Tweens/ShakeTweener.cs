@@ -64,7 +64,7 @@ public sealed class ShakeTweener : Tween
 
     static Vector3 RandomDirection()
     {
-        var v = Rng.InsideUnitSphere();
+        var v = Rng.InsideUnitSphere(Rng.Looks);
         return v.LengthSquared() < 1e-6f ? Vector3.UnitX : Vector3.Normalize(v);
     }
 
@@ -73,7 +73,7 @@ public sealed class ShakeTweener : Tween
     {
         var axis = Vector3.Cross(direction, RandomDirection());
         if (axis.LengthSquared() < 1e-6f) return direction;
-        var angle = Rng.Range(-maxDegrees, maxDegrees) * MathF.PI / 180f;
+        var angle = Rng.Range(Rng.Looks, -maxDegrees, maxDegrees) * MathF.PI / 180f;
         return Vector3.Normalize(Vector3.Transform(direction, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle)));
     }
 }

@@ -55,7 +55,7 @@ public sealed class BuildingTests : LevelTest
     }
 
     [Fact]
-    public void A_destroyed_barrack_breaks_at_once_bursts_and_pays_its_coins_once_half_a_second_later()
+    public void A_destroyed_barrack_breaks_at_once_bursts_and_its_coins_fly_to_the_counter_once_half_a_second_later()
     {
         var barrack = Barrack;
         var building = barrack.GetComponent<BreakableBuildingPresenter>()!;
@@ -90,14 +90,15 @@ public sealed class BuildingTests : LevelTest
         Assert.Equal(start, coins.Value);
         Host.StepSeconds(0.1);
         Assert.False(visual.SceneObject.ActiveSelf);
-        Assert.Equal(start + 100, coins.Value);
+        // Released now, the coins fly to the counter and count as they land.
+        Assert.True(Host.StepUntil(() => coins.Value > start, 120), "no coin landed");
+        Assert.True(coins.Value < start + 100, "the coins landed all at once");
+        Assert.True(Host.StepUntil(() => coins.Value == start + 100, 300), $"{coins.Value - start} of the 100 coins landed");
 
         // Passing its stage completes it again: it pays nothing more.
         barrack.Complete();
-        Host.StepSeconds(3.3);
+        Host.StepSeconds(3);
         Assert.Equal(start + 100, coins.Value);
-        Assert.True(panel.SceneObject.ActiveSelf);
-        Host.StepSeconds(0.3);
         Assert.False(panel.SceneObject.ActiveSelf);
     }
 

@@ -74,6 +74,23 @@ public sealed class ScriptedPlayer
         return results;
     }
 
+    /// <summary>The enemy unit nearest ahead of the cannon, within <see cref="ThreatRange"/>.</summary>
+    static Vector3? Threat(Vector3 cannon)
+    {
+        Vector3? nearest = null;
+        var pools = Game.GetController<PoolsController>();
+        foreach (var unit in pools.MobsPool.Spawned.Concat(pools.ChampionPools.Values.SelectMany(p => p.Spawned)))
+        {
+            var bot = unit.GetComponent<BotPresenter>()!;
+            var ahead = bot.Position.Z - cannon.Z;
+            if (bot.Fraction == BotFraction.Ally || ahead < 0f || ahead > ThreatRange || bot.Despawned || bot.Health.Dead) continue;
+            if (nearest == null || bot.Position.Z < nearest.Value.Z) nearest = bot.Position;
+        }
+        return nearest;
+    }
+
+    const float ThreatRange = 12f;
+
     static string Units()
     {
         var pools = Game.GetController<PoolsController>();
@@ -110,8 +127,11 @@ public sealed class ScriptedPlayer
             held = false;
             return;
         }
+        // An enemy closing on the cannon is what a player aims at; otherwise the finger sweeps.
+        if (Threat(cannon.Position) is { } threat) direction = threat.X < cannon.Position.X ? -1f : 1f;
         x += direction * speed;
-        if (x < 60f || x > 480f) direction = -direction;
+        if (x < 60f || x > 480f) direction = x < 60f ? 1f : -1f;
+        x = Math.Clamp(x, 60f, 480f);
         finger(true, new Vector2(x, Rest.Y));
     }
 }

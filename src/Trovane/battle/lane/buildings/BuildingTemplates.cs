@@ -37,9 +37,8 @@ public static class BuildingTemplates
         var barrack = root.AddComponent<LevelBarrackPresenter>();
         barrack.coinsOnKill = coins;
         barrack.destructionVfxSpawnPoint = root.Transform;
-        var emitter = root.AddComponent<InstantResourcesEmitter>();
-        emitter.variable = ScriptableEntitiesContainer.Instance!.IndicatorCoinsCount;
-        barrack.coinsEmitter = emitter;
+        // Its coins fly to the coin counter and count as they land.
+        barrack.coinsEmitter = ResourcesEmitter.AddTo(root, Resource.Coin);
         barrack.coinsCanvas = CoinsPanel(root.Transform, size.Y * 1.4f + 0.6f);
         Attractor(root, MathF.Max(size.X, size.Z) + 1.5f);
         root.AddComponent<BreakableBuildingCompleterPresenter>().breakableBuildingPresenter = building;

@@ -22,7 +22,7 @@ public class LevelBarrackPresenter : APresenter, IStageObject, ISimpleStageObjec
     public bool emitCoinsOnKill = true;
     public int coinsOnKill = 100;
     public float emitCoinsDelay = 0.5f;
-    public IResourcesEmitter? coinsEmitter;
+    public ResourcesEmitter? coinsEmitter;
 
     BotMovementTargetSetterInRange? _botMovementTargetSetterInRange;
     GameTimer<LevelBarrackPresenter>? _emitCoinsTimer;

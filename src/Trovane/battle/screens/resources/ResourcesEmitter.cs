@@ -6,7 +6,7 @@ using Trovane.Ui.Screens;
 namespace Trovane.Components;
 
 /// <summary>A source of flying resources: asks the flying-resources overlay to fly a number of them from this object.</summary>
-public sealed class ResourcesEmitter : AComponent, IResourcesEmitter
+public sealed class ResourcesEmitter : AComponent
 {
     public Resource Resource;
     public ResourcesEmitEvent? onEmit;
@@ -22,6 +22,4 @@ public sealed class ResourcesEmitter : AComponent, IResourcesEmitter
     }
 
     public void Emit(float count, bool decrease) => onEmit?.Raise((Transform, (int)count, decrease, localVelocityType));
-
-    void IResourcesEmitter.Emit(int count, bool decrease) => Emit(count, decrease);
 }
