@@ -12,9 +12,13 @@ namespace Trovane.Ui.Packs;
 /// </summary>
 public static class CardsPackUnpackingScreenTemplate
 {
+    /// <summary>The packs open over the menu screens that the scene shows after them.</summary>
+    public const int SortingOrderDelta = 40;
+
     public static SceneObject Build()
     {
         var screen = ScreenTemplate.Create<CardsPackUnpackingScreen>(ScreenName.CardsPackUnpacking);
+        screen.sortingOrderDelta = SortingOrderDelta;
         ResultsParts.Backdrop(screen);
         screen.collectedCardPacksVariable = ScriptableEntitiesContainer.Instance!.CardsPackCollectedCount;
 

@@ -17,6 +17,7 @@ public static class SingleCardPackUnpackingScreenTemplate
     public static SceneObject Build()
     {
         var screen = ScreenTemplate.Create<SingleCardPackUnpackingScreen>(ScreenName.SingleCardPackUnpacking);
+        screen.sortingOrderDelta = CardsPackUnpackingScreenTemplate.SortingOrderDelta;
         var container = ScriptableEntitiesContainer.Instance!;
         screen.collectedCardPacksVariable = container.CardsPackCollectedCount;
         screen.cardsPackSamples = CardsPackTemplates.Samples();
