@@ -3,6 +3,7 @@ using Trovane.Core;
 using Trovane.Engine.Loop;
 using Trovane.Ui.MainMenu;
 using Trovane.Ui.Packs;
+using Trovane.Ui.Shop;
 using Trovane.Ui.Screens;
 
 namespace Trovane.Meta;
@@ -20,5 +21,6 @@ public static class MetaInstaller
         wiring.AddController<LeaderBoardUiController>(SceneKind.LeaderBoard);
         runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.MainMenu), MainMenuScreenTemplate.Build);
         PacksScreens.Register(runtime.Assets);
+        ShopScreens.Register(runtime.Assets);
     }
 }
