@@ -24,6 +24,8 @@ public static class UpgradeableCardTemplate
         tag.RectTransform.AnchoredPosition = new Vector2(-16f, -16f);
         card.newCardsCountTextRoot = tag.RectTransform;
         card.newCardsCountText = ResultsParts.Label("Count", tag, "0", ScreenArt.SMALL, new Vector2(120f, 64f), ScreenArt.Ink);
+        // Dark on gold needs no outline.
+        card.newCardsCountText.OutlineWidth = 0f;
         return obj;
     });
 

@@ -27,6 +27,8 @@ public static class ShopCardsStackTemplate
         var count = ResultsParts.Plate("CardsCount", root, ScreenArt.Gold, new Vector2(130f, 64f), new Vector2(100f, 270f));
         stack.cardsCountRoot = count.RectTransform;
         stack.cardsCountText = ResultsParts.Label("Count", count, "x20", ScreenArt.SMALL, new Vector2(130f, 64f), ScreenArt.Ink);
+        // Dark on gold needs no outline.
+        stack.cardsCountText.OutlineWidth = 0f;
 
         var button = ResultsParts.Button("Buy", root, new Vector2(280f, 120f), new Vector2(0f, -160f), ScreenArt.Gold, ScreenArt.GoldDark, "");
         stack.button = button;
