@@ -20,5 +20,6 @@ public static class MetaInstaller
         wiring.AddController<LeaderBoardUiController>(SceneKind.LeaderBoard);
         runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.MainMenu), MainMenuScreenTemplate.Build);
         runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.MainTabsNavigation), MainTabsNavigationScreenTemplate.Build);
+        runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.NewCardUnlocked), NewCardUnlockedScreenTemplate.Build);
     }
 }
