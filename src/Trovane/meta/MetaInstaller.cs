@@ -4,6 +4,7 @@ using Trovane.Engine.Loop;
 using Trovane.Ui.MainMenu;
 using Trovane.Ui.Packs;
 using Trovane.Ui.Shop;
+using Trovane.Ui.Navigation;
 using Trovane.Ui.Screens;
 
 namespace Trovane.Meta;
@@ -22,5 +23,7 @@ public static class MetaInstaller
         runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.MainMenu), MainMenuScreenTemplate.Build);
         PacksScreens.Register(runtime.Assets);
         ShopScreens.Register(runtime.Assets);
+        runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.MainTabsNavigation), MainTabsNavigationScreenTemplate.Build);
+        runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.NewCardUnlocked), NewCardUnlockedScreenTemplate.Build);
     }
 }

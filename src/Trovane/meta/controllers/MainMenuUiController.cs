@@ -25,9 +25,15 @@ public sealed class MainMenuUiController : CommonUiController
         base.OnInitialize();
         var container = Container;
         if (!container.PlayedLevelInCurrentSession.Value) Game.GetController<CollectableBlocksController>().ResetToDefault();
-        // The city screen is not authored yet: the main menu follows at once in both cases.
-        if (PlayerCityCanBeFilled) OnCityFilled();
-        else Display(ScreenName.MainMenu, null, showSmoothly: false);
+        var fillCity = PlayerCityCanBeFilled;
+        Emitter?.UseLessParticlesForBlocks(fillCity);
+        // The city screen is not authored yet: once filled (at once, for now) the main menu follows.
+        if (fillCity) OnCityFilled();
+        else
+        {
+            SwitchToTab(ScreenName.MainMenu);
+            Display(ScreenName.MainMenu, null, showSmoothly: false);
+        }
         if (container.NewUnlockedCardData.NeedBePresented) ShowNewCardUnlockedScreen(true);
         _cityCompletedListener = container.OnPlayerActiveCityCompleted.OnRaised.Subscribe(this, static (_, menu) => menu.OnPlayerActiveCityCompleted());
         _playSfxOnStarsChanged = new PlaySfxOnResourceVariableCountChangedAction(SfxName.StarCollect, container.IndicatorStarsCount);
@@ -36,16 +42,20 @@ public sealed class MainMenuUiController : CommonUiController
     public override void OnDestroy()
     {
         base.OnDestroy();
+        Emitter?.UseLessParticlesForBlocks(false);
         _cityCompletedListener?.Dispose();
         _playSfxOnStarsChanged?.Dispose();
     }
 
     protected override void TryShowInterstitialAd() => ShowInterstitial(InterType.in_mainMenu);
 
+    static ResourcesEmitterScreen? Emitter => ScreensManager.Instance?.GetAlive<ResourcesEmitterScreen>();
+
     /// <summary>Once the city has taken the blocks the tab bar and the main menu come up.</summary>
     void OnCityFilled()
     {
         ShowMainTabsNavigation();
+        SwitchToTab(ScreenName.MainMenu);
         Display(ScreenName.MainMenu, null, showSmoothly: true);
     }
 
