@@ -3,6 +3,7 @@ using Trovane.Core;
 using Trovane.Engine.Loop;
 using Trovane.Ui.LeaderBoard;
 using Trovane.Ui.MainMenu;
+using Trovane.Ui.Player;
 using Trovane.Ui.Screens;
 
 namespace Trovane.Meta;
@@ -21,5 +22,6 @@ public static class MetaInstaller
         runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.MainMenu), MainMenuScreenTemplate.Build);
         runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.LeaderBoard), LeaderBoardScreenTemplate.Build);
         runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.MiniLeaderBoard), MiniLeaderBoardScreenTemplate.Build);
+        runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.PlayerInfo), PlayerInfoScreenTemplate.Build);
     }
 }
