@@ -79,6 +79,8 @@ public sealed class PlayerInfoScreenTests : GameTest
         Assert.Equal(stored, Nickname.Value);
         Assert.Equal(stored, field.Text);
         Assert.Equal(stored, field.TextComponent!.Value);
+        var menu = (MainMenuScreen)ScreensManager.Instance!.GetAlive(ScreenName.MainMenu)!;
+        Assert.Equal(stored, menu.playerNicknameText.Value);
 
         Restart();
         StepPastLaunch();
