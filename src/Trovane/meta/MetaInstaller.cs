@@ -1,10 +1,12 @@
 using Trovane.Controller;
 using Trovane.Core;
 using Trovane.Engine.Loop;
+using Trovane.Ui.LeaderBoard;
 using Trovane.Ui.MainMenu;
 using Trovane.Ui.Packs;
 using Trovane.Ui.Shop;
 using Trovane.Ui.Navigation;
+using Trovane.Ui.Player;
 using Trovane.Ui.Screens;
 
 namespace Trovane.Meta;
@@ -25,5 +27,8 @@ public static class MetaInstaller
         ShopScreens.Register(runtime.Assets);
         runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.MainTabsNavigation), MainTabsNavigationScreenTemplate.Build);
         runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.NewCardUnlocked), NewCardUnlockedScreenTemplate.Build);
+        runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.LeaderBoard), LeaderBoardScreenTemplate.Build);
+        runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.MiniLeaderBoard), MiniLeaderBoardScreenTemplate.Build);
+        runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.PlayerInfo), PlayerInfoScreenTemplate.Build);
     }
 }

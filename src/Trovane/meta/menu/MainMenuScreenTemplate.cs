@@ -24,6 +24,7 @@ public static class MainMenuScreenTemplate
         ResultsParts.Backdrop(screen);
         var container = ScriptableEntitiesContainer.Instance!;
         screen.playerAvatarVariable = Resources.Load<SpriteVariable>("Config/Variables/PlayerAvatarVariable");
+        screen.playerNicknameVariable = Resources.Load<StringVariable>("Config/Variables/PlayerNicknameVariable");
         TopBar(screen, container);
         screen.cityFillProgressPanel = CityPanel(screen);
         screen.battlePanel = BattlePanelOf(screen, out screen.BattleButtonTutorialTapAnchor);
