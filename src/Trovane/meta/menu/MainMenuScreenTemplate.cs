@@ -25,6 +25,7 @@ public static class MainMenuScreenTemplate
         screen.playerAvatarVariable = Resources.Load<SpriteVariable>("Config/Variables/PlayerAvatarVariable");
         TopBar(screen, container);
         screen.cityFillProgressPanel = CityPanel(screen);
+        screen.playerCitiesData = Resources.Load<PlayerCitiesData>("Config/Profile/PlayerCitiesData");
         screen.battlePanel = BattlePanelOf(screen, out screen.BattleButtonTutorialTapAnchor);
         return screen.SceneObject;
     }
