@@ -35,8 +35,8 @@ public static class CityElementTemplate
         element.mainImage.FillMethod = FillMethod.Vertical;
         element.mainImage.FillOrigin = FillOrigin.Bottom;
         element.mainImage.FillAmount = 0f;
-        element.ResourcesIndicatorMountPoint = Mount("IndicatorEmpty", root, layout.Size * 0.12f);
-        element.ResourcesIndicatorThresholdMountPoint = Mount("IndicatorFull", root, layout.Size * 0.9f);
+        element.ResourcesIndicatorMountPoint = Mount("IndicatorEmpty", root, layout.Size * 0.5f);
+        element.ResourcesIndicatorThresholdMountPoint = Mount("IndicatorFull", root, layout.Size);
         var taker = Mount("Taker", root, layout.Size * 0.4f).SceneObject.AddComponent<ResourcesTaker>();
         taker.IncreaseResourceVariable = false;
         element.ResourcesTaker = taker;
