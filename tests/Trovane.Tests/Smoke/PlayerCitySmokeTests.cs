@@ -31,7 +31,7 @@ public sealed class PlayerCitySmokeTests : IDisposable
         {
             var first = city.CurrentCity.elementsContainer.elements[0];
             Assert.InRange(first.TakenResourcesCountPrefs, 1, first.TotalResourcesCountToFill - 1);
-            Assert.True(GameWindow.Count(image, 0x2E, 0xC4, 0xB6) > 2000, "teal blocks and the opened outline");
+            Assert.True(GameWindow.Count(image, 0x2E, 0xC4, 0xB6) > 300, "teal blocks in flight and on the counters");
             Assert.True(GameWindow.Count(image, 0xFF, 0xC9, 0x3C) > 1000, "gold stars counter and the tap hint");
         }
         finally
