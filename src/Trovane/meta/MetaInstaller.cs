@@ -2,6 +2,7 @@ using Trovane.Controller;
 using Trovane.Core;
 using Trovane.Engine.Loop;
 using Trovane.Ui.LeaderBoard;
+using Trovane.Ui.City;
 using Trovane.Ui.MainMenu;
 using Trovane.Ui.Packs;
 using Trovane.Ui.Shop;
@@ -30,5 +31,6 @@ public static class MetaInstaller
         runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.LeaderBoard), LeaderBoardScreenTemplate.Build);
         runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.MiniLeaderBoard), MiniLeaderBoardScreenTemplate.Build);
         runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.PlayerInfo), PlayerInfoScreenTemplate.Build);
+        CityInstaller.Install(runtime);
     }
 }

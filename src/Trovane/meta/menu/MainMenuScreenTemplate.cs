@@ -27,6 +27,7 @@ public static class MainMenuScreenTemplate
         screen.playerNicknameVariable = Resources.Load<StringVariable>("Config/Variables/PlayerNicknameVariable");
         TopBar(screen, container);
         screen.cityFillProgressPanel = CityPanel(screen);
+        screen.playerCitiesData = Resources.Load<PlayerCitiesData>("Config/Profile/PlayerCitiesData");
         screen.battlePanel = BattlePanelOf(screen, out screen.BattleButtonTutorialTapAnchor);
         return screen.SceneObject;
     }
