@@ -8,7 +8,7 @@ namespace Module.CheatMenu;
 
 /// <summary>
 /// The cheat menu's canvas as authored: the draggable open button near the top-left corner, and the
-/// panel over the whole screen with its title, close button and scrolling column of widgets. It draws
+/// panel over the screen above the banner strip, with its title, close button and scrolling column of widgets. It draws
 /// above every screen but below a dropdown's open list.
 /// </summary>
 public static class CheatMenuCanvasTemplate
@@ -52,7 +52,7 @@ public static class CheatMenuCanvasTemplate
     {
         var root = ScreenWidgets.Sliced("CheatPanel", menu, ScreenArt.PanelPlate, Vector2.Zero);
         root.RectTransform.Stretch();
-        root.RectTransform.OffsetMin = new Vector2(ScreenArt.MARGIN);
+        root.RectTransform.OffsetMin = new Vector2(ScreenArt.MARGIN, ScreenArt.MARGIN + AdsBottomBannerPlaceholderScreen.BannerHeight);
         root.RectTransform.OffsetMax = new Vector2(-ScreenArt.MARGIN);
         menu.cheatPanelRoot = root.SceneObject;
         menu.cheatPanelCanvasGroup = root.SceneObject.AddComponent<CanvasGroup>();

@@ -23,6 +23,8 @@ public static class CheatsManager
         var template = CheatMenuCanvas.asset.Value ?? throw new InvalidOperationException("No canvas template named CheatMenuCanvas.");
         var canvas = template.Instantiate().GetComponent<CheatMenuCanvas>()
             ?? throw new InvalidOperationException("The CheatMenuCanvas template carries no CheatMenuCanvas.");
+        // The menu stays over the game as it changes scene, like the event system it may bring.
+        canvas.SceneObject.MarkPersistent();
         content.Value = cheatContent;
         cheatPanel.Value = canvas;
         canvas.Initialize(cheatContent);

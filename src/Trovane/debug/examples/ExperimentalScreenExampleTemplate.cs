@@ -6,16 +6,17 @@ using Trovane.Ui.Screens;
 
 namespace Trovane.Experimental;
 
-/// <summary>The example screen as authored: a panel held to the bottom edge with the count, the two buttons and the scale slider.</summary>
+/// <summary>The example screen as authored: a panel held above the banner strip with the count, the two buttons and the scale slider.</summary>
 public static class ExperimentalScreenExampleTemplate
 {
     const float PanelHeight = 420f;
+    const float Bottom = AdsBottomBannerPlaceholderScreen.BannerHeight + ScreenArt.MARGIN;
 
     public static SceneObject Build()
     {
         var screen = ScreenTemplate.Create<ExperimentalScreenExample>(ScreenName.Example);
         var panel = ScreenWidgets.Sliced("Panel", screen, ScreenArt.PanelPlate, Vector2.Zero)
-            .Place(Vector2.Zero, new Vector2(1f, 0f), new Vector2(ScreenArt.MARGIN), new Vector2(-ScreenArt.MARGIN, ScreenArt.MARGIN + PanelHeight));
+            .Place(Vector2.Zero, new Vector2(1f, 0f), new Vector2(ScreenArt.MARGIN, Bottom), new Vector2(-ScreenArt.MARGIN, Bottom + PanelHeight));
         screen.botsAmountText = CheatUi.Label("BotsAmount", panel, "", ScreenArt.BUTTON, TextAnchor.MiddleCenter, bold: true)
             .Place(new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -120f), new Vector2(0f, -20f));
         screen.button = CheatUi.PlateButton("Button", panel, "Log", ScreenArt.Blue, ScreenArt.BlueDark)
