@@ -2,6 +2,8 @@ using Trovane.Controller;
 using Trovane.Core;
 using Trovane.Engine.Loop;
 using Trovane.Ui.MainMenu;
+using Trovane.Ui.Packs;
+using Trovane.Ui.Shop;
 using Trovane.Ui.Screens;
 
 namespace Trovane.Meta;
@@ -18,5 +20,7 @@ public static class MetaInstaller
         wiring.AddController<MissionsUiController>(SceneKind.Missions);
         wiring.AddController<LeaderBoardUiController>(SceneKind.LeaderBoard);
         runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.MainMenu), MainMenuScreenTemplate.Build);
+        PacksScreens.Register(runtime.Assets);
+        ShopScreens.Register(runtime.Assets);
     }
 }
