@@ -26,7 +26,7 @@ public static class LevelBudgetBenchmark
     {
         Headless(AuthoredLevels.Of("Level2"), out _);
 
-        Console.WriteLine("level           kind       stage  units  median (ms)  worst (ms)  bytes/frame  whole level: frames  x real time");
+        Console.WriteLine("level           kind       stage  units  median (ms)  worst (ms)  bytes/frame  whole level: frames  bytes/frame  x real time");
         var busiest = new List<(AuthoredLevels.Entry Level, int Stage, double Units)>();
         foreach (var level in AuthoredLevels.All.Where(l => AuthoredLevels.HasOwnFile(l.Scene) && (Chosen?.Contains(l.Scene) ?? true)))
         {
@@ -35,7 +35,7 @@ public static class LevelBudgetBenchmark
             var stats = FrameStats.Of(there, f => f.SimulationMs);
             var units = there.Average(f => f.Units);
             var speed = frames.Count / 60.0 / (frames.Sum(f => f.SimulationMs) / 1000);
-            Console.WriteLine($"{level.Scene,-15} {level.Kind,-9} {StageName(stage),6}  {units,5:F0}  {stats.Median,11:F3}  {stats.Worst,10:F3}  {stats.BytesPerFrame,11}  {frames.Count,19}  {speed,11:F0}");
+            Console.WriteLine($"{level.Scene,-15} {level.Kind,-9} {StageName(stage),6}  {units,5:F0}  {stats.Median,11:F3}  {stats.Worst,10:F3}  {stats.BytesPerFrame,11}  {frames.Count,19}  {frames.Sum(f => f.Bytes) / frames.Count,11}  {speed,11:F0}");
             busiest.Add((level, stage, units));
         }
         if (!DisplayCheck.HasDisplay())
@@ -99,7 +99,7 @@ public static class LevelBudgetBenchmark
             play.Play(() => LevelPlay.Stage() == stage);
             play.Recording = true;
             play.Play(() => LevelPlay.Stage() != stage || play.Frames.Count >= DrawnStageFrames);
-            return play.Frames.Where(f => f.Stage == stage).ToList();
+            return play.Frames.Where(f => f.Stage == stage).Take(DrawnStageFrames).ToList();
         }
         finally
         {
