@@ -53,8 +53,8 @@ public static class ScreenshotTour
     [
         ("loading", t =>
         {
-            t.Step(2);
-            t.Capture("01-loading", TourDriver.Screens.GetAlive(ScreenName.Loading) != null, "no loading screen in the first frames");
+            var loading = t.Until(() => ScreensManager.Instance?.GetAlive(ScreenName.Loading) != null, 0.5);
+            t.Capture("01-loading", loading, "no loading screen at start");
         }),
         ("tutorial", t =>
         {
