@@ -1,7 +1,13 @@
 using Trovane.Controller;
 using Trovane.Core;
 using Trovane.Engine.Loop;
+using Trovane.Ui.LeaderBoard;
+using Trovane.Ui.City;
 using Trovane.Ui.MainMenu;
+using Trovane.Ui.Packs;
+using Trovane.Ui.Shop;
+using Trovane.Ui.Navigation;
+using Trovane.Ui.Player;
 using Trovane.Ui.Screens;
 
 namespace Trovane.Meta;
@@ -18,5 +24,13 @@ public static class MetaInstaller
         wiring.AddController<MissionsUiController>(SceneKind.Missions);
         wiring.AddController<LeaderBoardUiController>(SceneKind.LeaderBoard);
         runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.MainMenu), MainMenuScreenTemplate.Build);
+        PacksScreens.Register(runtime.Assets);
+        ShopScreens.Register(runtime.Assets);
+        runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.MainTabsNavigation), MainTabsNavigationScreenTemplate.Build);
+        runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.NewCardUnlocked), NewCardUnlockedScreenTemplate.Build);
+        runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.LeaderBoard), LeaderBoardScreenTemplate.Build);
+        runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.MiniLeaderBoard), MiniLeaderBoardScreenTemplate.Build);
+        runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.PlayerInfo), PlayerInfoScreenTemplate.Build);
+        CityInstaller.Install(runtime);
     }
 }
