@@ -53,6 +53,17 @@ public static class SoakBenchmark
                 for (var i = 0; i < 120; i++) Step();
             }
 
+            // The result screen's own button, else the back button, back to the main menu.
+            void LeaveAsAPlayer()
+            {
+                var screens = ScreensManager.Instance!;
+                Until(() => screens.GetAlive<LevelWinScreen>() is { State: ScreenState.Displayed } || screens.GetAlive<LevelLoseScreen>() is { State: ScreenState.Displayed }, 600);
+                var button = screens.GetAlive<LevelWinScreen>()?.nextButton ?? screens.GetAlive<LevelLoseScreen>()?.continueButton.Value;
+                if (button != null && UiQuery.IsReachable(button)) host.Click(UiQuery.ScreenCenter(button));
+                else host.Back();
+                Until(() => Game.Initialized && host.Runtime.Scenes.ActiveSceneName == GameScenes.MainMenu, 900);
+            }
+
             Until(() => Game.Initialized && host.Runtime.Scenes.ActiveSceneName != GameScenes.Launch, 600);
             for (var cycle = 0; host.Frames < minutes * 3600L; cycle++)
             {
@@ -67,8 +78,8 @@ public static class SoakBenchmark
                     host.Click(UiQuery.ScreenCenter(menu.BattleButton));
                     Until(() => ScriptableEntitiesContainer.Instance!.CanStartLevel.Value && ScreensManager.Instance.GetAlive(ScreenName.OpponentSearch) == null, 1200);
                     new ScriptedPlayer((down, at) => { if (down) host.PointerDown(at); else host.PointerUp(); }, Step, seed: cycle, fires: cycle % 5 != 4).Play(240);
+                    LeaveAsAPlayer();
                 }
-                Load(GameScenes.MainMenu);
                 cycleEnds.Add(SoakSample.Read(host, (int)(host.Frames / 3600)));
             }
             Report(cycleEnds, folder);
