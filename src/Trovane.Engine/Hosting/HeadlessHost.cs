@@ -87,6 +87,14 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Turns the wheel over <paramref name="position"/> for one frame.</summary>
+    public void Scroll(Vector2 position, float notches)
+    {
+        pointerPosition = position;
+        Runtime.Input.FeedScroll(notches);
+        Step();
+    }
+
     public void Back()
     {
         Runtime.Input.FeedBack();

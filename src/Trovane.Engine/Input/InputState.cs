@@ -20,6 +20,7 @@ public sealed class InputState
     bool fedHeld;
     Vector2 fedPosition;
     bool fedBack;
+    float fedScroll;
 
     public bool PointerHeld { get; private set; }
     public bool PointerDown { get; private set; }
@@ -27,6 +28,9 @@ public sealed class InputState
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
     public IReadOnlyList<TouchPoint> Touches => touches;
+
+    /// <summary>Wheel notches turned this frame, positive away from the player (the list moves back up).</summary>
+    public float ScrollDelta { get; private set; }
 
     /// <summary>The pointer as fed, even while game input is <see cref="Blocked"/>: the user interface (an overlay's own buttons) reads this.</summary>
     public bool RawPointerHeld { get; private set; }
@@ -54,6 +58,9 @@ public sealed class InputState
 
     public void FeedBack() => fedBack = true;
 
+    /// <summary>Host side: wheel notches turned since the last frame.</summary>
+    public void FeedScroll(float notches) => fedScroll += notches;
+
     internal void BeginFrame()
     {
         RawPointerHeld = fedHeld;
@@ -64,6 +71,8 @@ public sealed class InputState
         PointerDelta = PointerHeld && held ? fedPosition - PointerPosition : Vector2.Zero;
         PointerHeld = held;
         PointerPosition = fedPosition;
+        ScrollDelta = fedScroll;
+        fedScroll = 0f;
 
         touches.Clear();
         if (PointerHeld || PointerUp)

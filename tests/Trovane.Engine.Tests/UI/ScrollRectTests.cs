@@ -81,6 +81,29 @@ public sealed class ScrollRectTests : UiTest
         Assert.Equal(1, clicks); // released still on the row: with no drag handler it is a tap
     }
 
+    [Fact]
+    public void The_wheel_over_a_row_scrolls_its_list_a_notch_at_a_time_within_bounds()
+    {
+        var (scroll, rows) = List();
+        Runtime.Input.FeedPointer(false, UiQuery.ScreenCenter(rows[1]));
+        Runtime.Input.FeedScroll(-2f);
+        Frames(1);
+        Assert.Equal(2 * scroll.ScrollSensitivity, scroll.Content!.AnchoredPosition.Y, 2);
+
+        Runtime.Input.FeedScroll(-20f);
+        Frames(1);
+        Assert.Equal(600, scroll.Content.AnchoredPosition.Y, 2);
+        Runtime.Input.FeedScroll(1f);
+        Frames(1);
+        Assert.Equal(600 - scroll.ScrollSensitivity, scroll.Content.AnchoredPosition.Y, 2);
+
+        // Off the list the wheel reaches nothing; a notch is felt once only.
+        Runtime.Input.FeedPointer(false, new Vector2(10, 10));
+        Runtime.Input.FeedScroll(5f);
+        Frames(2);
+        Assert.Equal(600 - scroll.ScrollSensitivity, scroll.Content.AnchoredPosition.Y, 2);
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(0.5f, -300f)]

@@ -11,7 +11,7 @@ namespace Trovane.Engine.UI;
 /// glides on and slows down (<see cref="Inertia"/>, in real time). <see cref="NormalizedPosition"/> is
 /// (0 left, 1 right; 0 bottom, 1 top). Disabling the component stops scrolling.
 /// </summary>
-public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     readonly Subject<Vector2> valueChanged = new();
     RectTransform? viewport;
@@ -35,6 +35,9 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     /// <summary>The fraction of the speed kept after one second of gliding.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
+
+    /// <summary>Canvas units one wheel notch moves the content.</summary>
+    public float ScrollSensitivity { get; set; } = 120f;
 
     public Vector2 Velocity { get; set; }
     public bool IsDragging => dragging;
@@ -109,6 +112,15 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     public void OnEndDrag(PointerEventData e) => dragging = false;
 
+    /// <summary>A notch away from the player brings the earlier items back into view; a list that only scrolls sideways moves sideways.</summary>
+    public void OnScroll(PointerEventData e)
+    {
+        if (Content == null || dragging) return;
+        Velocity = Vector2.Zero;
+        var step = -e.ScrollDelta * ScrollSensitivity;
+        MoveContent(Vertical ? new Vector2(0f, step) : Horizontal ? new Vector2(-step, 0f) : Vector2.Zero);
+    }
+
     protected override void LateUpdate()
     {
         if (Content == null) return;
@@ -181,6 +193,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         Vertical = s.Vertical;
         Inertia = s.Inertia;
         DecelerationRate = s.DecelerationRate;
+        ScrollSensitivity = s.ScrollSensitivity;
     }
 
     protected override void AfterCopy(CopyMap map)
