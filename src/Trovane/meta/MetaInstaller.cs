@@ -1,6 +1,7 @@
 using Trovane.Controller;
 using Trovane.Core;
 using Trovane.Engine.Loop;
+using Trovane.Ui.Armory;
 using Trovane.Ui.MainMenu;
 using Trovane.Ui.Screens;
 
@@ -18,5 +19,6 @@ public static class MetaInstaller
         wiring.AddController<MissionsUiController>(SceneKind.Missions);
         wiring.AddController<LeaderBoardUiController>(SceneKind.LeaderBoard);
         runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.MainMenu), MainMenuScreenTemplate.Build);
+        runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.Armory), ArmoryScreenTemplate.Build);
     }
 }
