@@ -34,13 +34,34 @@ public sealed class ArmorySmokeTests : IDisposable
         using var window = Open();
         // Wheel down to the mobs, where the first mob has the copies for its upgrade.
         window.Runtime.Input.FeedPointer(false, new System.Numerics.Vector2(270, 500));
-        window.Runtime.Input.FeedScroll(-6f);
+        window.Runtime.Input.FeedScroll(-8f);
         window.StepSeconds(0.2);
         var image = window.Capture(ResultScreensSmokeTests.PathOf("armory"));
         try
         {
             Assert.True(GameWindow.Count(image, 0x3D, 0x8B, 0xFF) > 20000, "blue card frames");
             Assert.True(GameWindow.Count(image, 0x5B, 0xD6, 0x5B) > 1000, "green upgrade button");
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    [WindowFact]
+    public void A_champions_information_shows_its_stats_abilities_equip_toggle_and_upgrade_button()
+    {
+        using var window = Open();
+        var champion = PlayerUnitsData.Instance!.CharactersData.Champions[0];
+        champion.Unlock();
+        champion.AddCards(champion.CardsCountForNextLevel);
+        ScreensManager.Instance!.Display(ScreenName.CardInfo, champion, true, 0);
+        window.StepSeconds(0.6);
+        var image = window.Capture(ResultScreensSmokeTests.PathOf("card-info"));
+        try
+        {
+            Assert.True(GameWindow.Count(image, 0x5B, 0xD6, 0x5B) > 3000, "green upgrade button");
+            Assert.True(GameWindow.Count(image, 0x3D, 0x8B, 0xFF) > 3000, "blue equip toggle and card frame");
         }
         finally
         {

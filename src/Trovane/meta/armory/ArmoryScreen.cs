@@ -115,7 +115,7 @@ public sealed class ArmoryScreen : AScreen
         foreach (var section in _cardsSections)
             if ((_card = section.GetCard(card)) != null) break;
         if (_card == null) return;
-        SetInput(false);
+        this.SetInput(false);
         var tile = _card;
         coinsTakerVariable.Value = tile.ButtonCoinsTaker;
         _buttonResourcesTakerDisposable?.Dispose();
@@ -129,15 +129,8 @@ public sealed class ArmoryScreen : AScreen
         _presentation = CardUpgradePresentation.Play(card, payment, flights, () =>
         {
             tile.UpdateVisual();
-            SetInput(true);
+            this.SetInput(true);
         });
-    }
-
-    /// <summary>The menus' shared input flag when the screen follows it, else the screen's own.</summary>
-    void SetInput(bool interactable)
-    {
-        if (inputInteractable != null) inputInteractable.Value = interactable;
-        else InputInteractableChanged(interactable);
     }
 
     public override void InputInteractableChanged(bool interactable)

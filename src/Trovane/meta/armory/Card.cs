@@ -95,7 +95,7 @@ public sealed class Card : AComponent
     T Spawn<T>(Template sample) where T : Engine.Objects.Component
     {
         EmptyExtraElements();
-        return sample.Instantiate(extraElementsContainer.Transform).GetComponent<T>()!;
+        return ExtraElements.Spawn<T>(sample, extraElementsContainer);
     }
 
     void EmptyExtraElements()
