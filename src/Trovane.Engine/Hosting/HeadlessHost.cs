@@ -87,11 +87,11 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
-    /// <summary>Turns the wheel over <paramref name="position"/> for one frame.</summary>
-    public void Scroll(Vector2 position, float notches)
+    /// <summary>Turns the mouse wheel over <paramref name="position"/> for one frame (positive away from the user).</summary>
+    public void Wheel(Vector2 position, float notches)
     {
         pointerPosition = position;
-        Runtime.Input.FeedScroll(notches);
+        Runtime.Input.FeedWheel(notches);
         Step();
     }
 

@@ -20,7 +20,7 @@ public sealed class InputState
     bool fedHeld;
     Vector2 fedPosition;
     bool fedBack;
-    float fedScroll;
+    float fedWheel;
 
     public bool PointerHeld { get; private set; }
     public bool PointerDown { get; private set; }
@@ -29,15 +29,15 @@ public sealed class InputState
     public Vector2 PointerDelta { get; private set; }
     public IReadOnlyList<TouchPoint> Touches => touches;
 
-    /// <summary>Wheel notches turned this frame, positive away from the player (the list moves back up).</summary>
-    public float ScrollDelta { get; private set; }
-
     /// <summary>The pointer as fed, even while game input is <see cref="Blocked"/>: the user interface (an overlay's own buttons) reads this.</summary>
     public bool RawPointerHeld { get; private set; }
     public Vector2 RawPointerPosition { get; private set; }
 
     /// <summary>Blocks game input (a full-screen overlay is up); the pointer then reads as released and the back key is dropped.</summary>
     public bool Blocked { get; set; }
+
+    /// <summary>The mouse wheel's turn this frame, in notches (positive away from the user), as fed, for the user interface.</summary>
+    public float RawWheel { get; private set; }
 
     /// <summary>Raised at the start of a frame in which the back key went down.</summary>
     public event Action? BackPressed;
@@ -58,21 +58,21 @@ public sealed class InputState
 
     public void FeedBack() => fedBack = true;
 
-    /// <summary>Host side: wheel notches turned since the last frame.</summary>
-    public void FeedScroll(float notches) => fedScroll += notches;
+    /// <summary>Host side: a turn of the mouse wheel, added up until the next frame.</summary>
+    public void FeedWheel(float notches) => fedWheel += notches;
 
     internal void BeginFrame()
     {
         RawPointerHeld = fedHeld;
         RawPointerPosition = fedPosition;
+        RawWheel = fedWheel;
+        fedWheel = 0f;
         var held = fedHeld && !Blocked;
         PointerDown = held && !PointerHeld;
         PointerUp = !held && PointerHeld;
         PointerDelta = PointerHeld && held ? fedPosition - PointerPosition : Vector2.Zero;
         PointerHeld = held;
         PointerPosition = fedPosition;
-        ScrollDelta = fedScroll;
-        fedScroll = 0f;
 
         touches.Clear();
         if (PointerHeld || PointerUp)

@@ -3,6 +3,8 @@ using Trovane.Core;
 using Trovane.Engine.Loop;
 using Trovane.Ui.Armory;
 using Trovane.Ui.MainMenu;
+using Trovane.Ui.Packs;
+using Trovane.Ui.Shop;
 using Trovane.Ui.Screens;
 
 namespace Trovane.Meta;
@@ -21,5 +23,7 @@ public static class MetaInstaller
         runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.MainMenu), MainMenuScreenTemplate.Build);
         runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.Armory), ArmoryScreenTemplate.Build);
         runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.CardInfo), CardInfoScreenTemplate.Build);
+        PacksScreens.Register(runtime.Assets);
+        ShopScreens.Register(runtime.Assets);
     }
 }

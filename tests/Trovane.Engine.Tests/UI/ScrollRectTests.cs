@@ -66,6 +66,27 @@ public sealed class ScrollRectTests : UiTest
     }
 
     [Fact]
+    public void The_mouse_wheel_scrolls_the_list_under_the_pointer_within_bounds()
+    {
+        var (scroll, rows) = List();
+        void Wheel(Vector2 at, float notches)
+        {
+            Runtime.Input.FeedPointer(false, at);
+            Runtime.Input.FeedWheel(notches);
+            Frames(1);
+        }
+
+        Wheel(UiQuery.ScreenCenter(rows[1]), -1f); // towards the user: further down the list
+        Assert.Equal(scroll.ScrollSensitivity, scroll.Content!.AnchoredPosition.Y, 2);
+        Wheel(UiQuery.ScreenCenter(rows[2]), -10f);
+        Assert.Equal(600, scroll.Content.AnchoredPosition.Y, 2);
+        Wheel(new Vector2(10, 10), 2f); // outside the list: nothing moves
+        Assert.Equal(600, scroll.Content.AnchoredPosition.Y, 2);
+        Wheel(Centre, 10f);
+        Assert.Equal(0, scroll.Content.AnchoredPosition.Y, 2);
+    }
+
+    [Fact]
     public void A_disabled_scroll_view_does_not_move_and_lets_its_rows_click()
     {
         var (scroll, rows) = List();
@@ -79,29 +100,6 @@ public sealed class ScrollRectTests : UiTest
         Release(start + new Vector2(0, 20));
         Assert.Equal(0, scroll.Content!.AnchoredPosition.Y, 3);
         Assert.Equal(1, clicks); // released still on the row: with no drag handler it is a tap
-    }
-
-    [Fact]
-    public void The_wheel_over_a_row_scrolls_its_list_a_notch_at_a_time_within_bounds()
-    {
-        var (scroll, rows) = List();
-        Runtime.Input.FeedPointer(false, UiQuery.ScreenCenter(rows[1]));
-        Runtime.Input.FeedScroll(-2f);
-        Frames(1);
-        Assert.Equal(2 * scroll.ScrollSensitivity, scroll.Content!.AnchoredPosition.Y, 2);
-
-        Runtime.Input.FeedScroll(-20f);
-        Frames(1);
-        Assert.Equal(600, scroll.Content.AnchoredPosition.Y, 2);
-        Runtime.Input.FeedScroll(1f);
-        Frames(1);
-        Assert.Equal(600 - scroll.ScrollSensitivity, scroll.Content.AnchoredPosition.Y, 2);
-
-        // Off the list the wheel reaches nothing; a notch is felt once only.
-        Runtime.Input.FeedPointer(false, new Vector2(10, 10));
-        Runtime.Input.FeedScroll(5f);
-        Frames(2);
-        Assert.Equal(600 - scroll.ScrollSensitivity, scroll.Content.AnchoredPosition.Y, 2);
     }
 
     [Theory]

@@ -34,7 +34,7 @@ public sealed class ArmorySmokeTests : IDisposable
         using var window = Open();
         // Wheel down to the mobs, where the first mob has the copies for its upgrade.
         window.Runtime.Input.FeedPointer(false, new System.Numerics.Vector2(270, 500));
-        window.Runtime.Input.FeedScroll(-8f);
+        window.Runtime.Input.FeedWheel(-8f);
         window.StepSeconds(0.2);
         var image = window.Capture(ResultScreensSmokeTests.PathOf("armory"));
         try

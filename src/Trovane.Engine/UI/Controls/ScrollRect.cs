@@ -9,7 +9,7 @@ namespace Trovane.Engine.UI;
 /// A scroll view: dragging moves <see cref="Content"/> inside <see cref="Viewport"/> (which clips it,
 /// with a <see cref="RectMask"/>) along the enabled axes, kept within the content's bounds; released, it
 /// glides on and slows down (<see cref="Inertia"/>, in real time). <see cref="NormalizedPosition"/> is
-/// (0 left, 1 right; 0 bottom, 1 top). Disabling the component stops scrolling.
+/// (0 left, 1 right; 0 bottom, 1 top). The mouse wheel scrolls it by <see cref="ScrollSensitivity"/> a notch. Disabling the component stops scrolling.
 /// </summary>
 public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
@@ -36,7 +36,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     /// <summary>The fraction of the speed kept after one second of gliding.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
 
-    /// <summary>Canvas units one wheel notch moves the content.</summary>
+    /// <summary>Canvas units moved by one notch of the mouse wheel.</summary>
     public float ScrollSensitivity { get; set; } = 120f;
 
     public Vector2 Velocity { get; set; }
@@ -112,13 +112,13 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     public void OnEndDrag(PointerEventData e) => dragging = false;
 
-    /// <summary>A notch away from the player brings the earlier items back into view; a list that only scrolls sideways moves sideways.</summary>
+    /// <summary>Turning the wheel away from the user brings the top (or, for a sideways list, the left) into view.</summary>
     public void OnScroll(PointerEventData e)
     {
         if (Content == null || dragging) return;
         Velocity = Vector2.Zero;
-        var step = -e.ScrollDelta * ScrollSensitivity;
-        MoveContent(Vertical ? new Vector2(0f, step) : Horizontal ? new Vector2(-step, 0f) : Vector2.Zero);
+        var step = e.ScrollDelta * ScrollSensitivity;
+        MoveContent(Vertical ? new Vector2(0f, -step) : new Vector2(Horizontal ? step : 0f, 0f));
     }
 
     protected override void LateUpdate()
@@ -192,8 +192,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         Horizontal = s.Horizontal;
         Vertical = s.Vertical;
         Inertia = s.Inertia;
-        DecelerationRate = s.DecelerationRate;
         ScrollSensitivity = s.ScrollSensitivity;
+        DecelerationRate = s.DecelerationRate;
     }
 
     protected override void AfterCopy(CopyMap map)

@@ -19,7 +19,7 @@ public interface IDragHandler { void OnDrag(PointerEventData e); }
 
 public interface IEndDragHandler { void OnEndDrag(PointerEventData e); }
 
-/// <summary>The wheel turned over the handler (<see cref="PointerEventData.ScrollDelta"/>).</summary>
+/// <summary>A turn of the mouse wheel over the element (<see cref="PointerEventData.ScrollDelta"/>).</summary>
 public interface IScrollHandler { void OnScroll(PointerEventData e); }
 
 /// <summary>A submit sent by code (keyboard confirm, tests, tutorials).</summary>

@@ -10,10 +10,9 @@ namespace Trovane.Engine.UI;
 /// Routes the pointer to the user interface at the start of each frame: down, up, click, begin drag,
 /// drag and end drag go to the topmost graphic under the pointer that catches it (canvases in sorting
 /// order, later siblings over earlier, children over parents, skipping what canvas groups let through),
-/// then up its hierarchy to the first active component that handles the event; a wheel turn goes the same
-/// way to what lies under the pointer. A drag that starts on a
+/// then up its hierarchy to the first active component that handles the event. A drag that starts on a
 /// control inside a draggable view (a button in a scroll list) goes to the view, and the control's click is
-/// cancelled. <see cref="Enabled"/> switches all of it off: a press in progress is released without a click.
+/// cancelled. A turn of the mouse wheel goes to the first scroll handler under the pointer. <see cref="Enabled"/> switches all of it off: a press in progress is released without a click.
 /// </summary>
 public sealed class EventSystem
 {
@@ -87,7 +86,7 @@ public sealed class EventSystem
         if (down) Press(position);
         else if (held && pressActive) Move(position);
         if (up && pressActive) Release(position);
-        if (input.ScrollDelta != 0f) Scroll(position, input.ScrollDelta);
+        if (input.RawWheel != 0f) Scroll(position, input.RawWheel);
     }
 
     void Scroll(Vector2 position, float notches)

@@ -20,7 +20,7 @@ public sealed class PointerEventData
     /// <summary>The handler that receives the drag.</summary>
     public Component? PointerDrag { get; internal set; }
 
-    /// <summary>Wheel notches of this frame, sent with a scroll.</summary>
+    /// <summary>The wheel's turn in notches, positive away from the user; set for a scroll event.</summary>
     public float ScrollDelta { get; internal set; }
 
     public bool Dragging { get; internal set; }

@@ -59,7 +59,7 @@ public abstract class ArmoryTest : GameTest
     protected void ScrollTo(Component element)
     {
         var list = UiQuery.ScreenCenter(Armory.scrollRect);
-        for (var i = 0; i < 40 && !FullyVisible(element); i++) Host.Scroll(list, UiQuery.ScreenCenter(element).Y > list.Y ? -1f : 1f);
+        for (var i = 0; i < 40 && !FullyVisible(element); i++) Host.Wheel(list, UiQuery.ScreenCenter(element).Y > list.Y ? -1f : 1f);
         Assert.True(FullyVisible(element));
     }
 
