@@ -85,7 +85,8 @@ public sealed class PlayWatch : IDisposable
     {
         var characters = PlayerCharactersData.Instance!;
         IEnumerable<CardData> all = [.. characters.Mobs, .. characters.Champions, .. PlayerCannonsData.Instance!.Cannons];
-        return all.Select(c => KeyValuePair.Create($"{c.GetType().Name}:{c.UnitType}", (c.CardLevelNumber.Value, c.CollectedCardsCount)));
+        // Several cards share a unit type: each is known by its place in the collections.
+        return all.Select((c, i) => KeyValuePair.Create($"{i}:{c.CardTitle}", (c.CardLevelNumber.Value, c.CollectedCardsCount)));
     }
 
     public void Dispose() => subscriptions.Dispose();

@@ -5,8 +5,6 @@ using Trovane.Engine.Maths;
 using Trovane.Engine.Storage;
 using Trovane.Testing;
 using Trovane.Tests.Battle.Levels;
-using Trovane.Ui.MainMenu;
-using Trovane.Ui.Screens;
 
 namespace Trovane.Tests.WholeGame;
 
@@ -42,18 +40,29 @@ public sealed class ReplayTests : IDisposable
         using (var host = new HeadlessHost(new TrovaneGame(), folder))
         {
             Assert.True(host.StepUntil(() => Game.Initialized && host.Runtime.Scenes.ActiveSceneName != GameScenes.Launch, 300));
+            // Straight into the level, so every run fights; then whatever the careless player does, through the
+            // level's end and on in the menus.
             AuthoredLevels.PutNext(AuthoredLevels.Of(level));
-            SceneLauncher.Instance!.LoadNewScene(GameScenes.MainMenu);
-            Assert.True(host.StepUntil(() => Game.Initialized && host.Runtime.Scenes.ActiveSceneName == GameScenes.MainMenu, 300));
-            // The battle button first, so every run fights; then whatever the careless player does, through the
-            // level and back in the menus.
-            Assert.True(host.StepUntil(() => ScriptableEntitiesContainer.Instance!.UiInputInteractable.Value, 120));
-            Assert.True(host.Click(((MainMenuScreen)ScreensManager.Instance!.GetAlive(ScreenName.MainMenu)!).BattleButton));
+            SceneLauncher.Instance!.LoadNewScene(level);
+            Assert.True(host.StepUntil(() => Game.Initialized && host.Runtime.Scenes.ActiveSceneName == level, 300));
             new RandomPlayer(host, seed).Play(150 * 60, trace.Record);
             host.Step();
             var stored = PlayWatch.Snapshot();
-            return (trace, stored, File.ReadAllText(Path.Combine(folder, Preferences.FileName)));
+            return (trace, stored, WithoutClockTimes(File.ReadAllText(Path.Combine(folder, Preferences.FileName))));
         }
+    }
+
+    static readonly System.Text.RegularExpressions.Regex ClockTime = new(@"\d{1,2}:\d{2}:\d{2}");
+
+    /// <summary>The stored preferences but for the texts that are times of the real clock (refresh times), which no two runs share.</summary>
+    static string WithoutClockTimes(string json)
+    {
+        var root = System.Text.Json.Nodes.JsonNode.Parse(json)!.AsObject();
+        foreach (var (_, map) in root)
+            if (map is System.Text.Json.Nodes.JsonObject entries)
+                foreach (var key in entries.Where(e => e.Value is System.Text.Json.Nodes.JsonValue v && v.TryGetValue<string>(out var text) && ClockTime.IsMatch(text)).Select(e => e.Key).ToList())
+                    entries.Remove(key);
+        return root.ToJsonString();
     }
 
     public void Dispose()
