@@ -40,6 +40,27 @@ public static class ScreenshotTour
         }
     }
 
+    /// <summary>The first card of the armory opens its information.</summary>
+    static void CardInfo(TourDriver t)
+    {
+        var card = UiQuery.FindAll<Ui.Armory.Card>().FirstOrDefault(c => UiQuery.IsReachable(c.SelectionButton));
+        var shown = t.Tap(card?.SelectionButton) && t.Shown(ScreenName.CardInfo);
+        t.Settle();
+        t.Capture("18-card-info", shown, "no reachable card opened its information");
+        TourDriver.Screens.Hide(ScreenName.CardInfo, hideSmoothly: false);
+        t.Settle();
+    }
+
+    /// <summary>The first stack of the shop bought, with its coins and cards in flight.</summary>
+    static void Purchase(TourDriver t)
+    {
+        var stack = UiQuery.FindAll<Ui.Shop.ShopCardsStack>().FirstOrDefault(s => UiQuery.IsReachable(s.button));
+        var tapped = t.Tap(stack?.button);
+        t.Seconds(0.5);
+        t.Capture("19-shop-purchase", tapped, "no stack of the shop could be tapped");
+        t.Seconds(3);
+    }
+
     static readonly (string Scene, ScreenName Screen, string File)[] Tabs =
     [
         (GameScenes.Armory, ScreenName.Armory, "04-tab-armory"),
@@ -72,12 +93,54 @@ public static class ScreenshotTour
         {
             foreach (var (scene, screen, file) in Tabs)
             {
-                var tapped = t.Tap(UiQuery.Find<Engine.UI.Button>(scene + "Tab")) && t.Until(() => TourDriver.Scene == scene && Game.Initialized);
+                var tab = UiQuery.FindAll<Ui.Navigation.TabNavigationButton>().FirstOrDefault(b => b.ScreenName == screen);
+                var tapped = t.Tap(tab) && t.Until(() => TourDriver.Scene == scene && Game.Initialized);
+                if (!tapped) Console.WriteLine($"  no {scene} tab to tap: loading the scene");
                 if (!tapped) t.Load(scene);
                 var shown = t.Shown(screen);
                 t.Settle();
                 t.Capture(file, shown, $"{screen} did not show in the {scene} scene");
+                if (scene == GameScenes.Armory) CardInfo(t);
+                if (scene == GameScenes.Shop) Purchase(t);
             }
+        }),
+        ("unpacking", t =>
+        {
+            TourDriver.Container.CardsPackCollectedCount.AddPacks([PrizeType.CardsPackBig]);
+            t.Load(GameScenes.MainMenu);
+            var shown = t.Shown(ScreenName.SingleCardPackUnpacking, 5);
+            t.Seconds(1.6);
+            t.Capture("17-unpacking", shown, "the owned pack did not open in the main menu");
+            t.OpenWaitingPacks();
+        }),
+        ("city fill", t =>
+        {
+            TourDriver.Container.PlayedLevelInCurrentSession.Value = true;
+            TourDriver.Container.BlocksCollectedCount.Value = 120;
+            t.Load(GameScenes.MainMenu);
+            var city = t.Until(() => TourDriver.Screens.GetAlive<Ui.City.PlayerCityScreen>() is { State: ScreenState.Displayed }, 3) ? TourDriver.Screens.GetAlive<Ui.City.PlayerCityScreen>() : null;
+            t.Settle();
+            var tapped = t.Tap(city?.overlayButton);
+            if (!tapped) Console.WriteLine($"  city {(city == null ? "not shown" : "under " + Engine.UI.EventSystem.Current.Raycast(UiQuery.ScreenCenter(city.overlayButton))?.SceneObject.Name)}; blocks {TourDriver.Container.BlocksCollectedCount.Value}");
+            t.Seconds(0.9);
+            t.Capture("20-city-fill", tapped, "the city did not open to fill after a level");
+            t.Until(() => TourDriver.Screens.GetAlive(ScreenName.MainMenu) is { State: ScreenState.Displayed }, 15);
+        }),
+        ("leaderboard and player", t =>
+        {
+            t.Menu();
+            TourDriver.Container.PlayerLeaderboardPreviousPlace.Value = 20;
+            TourDriver.Container.PlayerLeaderboardPlace.Value = 13;
+            var popup = TourDriver.Screens.Display(ScreenName.MiniLeaderBoard, null, true, 0) != null;
+            t.Seconds(1.0);
+            t.Capture("21-rank-popup", popup, "no mini leaderboard");
+            TourDriver.Screens.Hide(ScreenName.MiniLeaderBoard, hideSmoothly: false);
+            t.Settle();
+            var menu = TourDriver.Screens.GetAlive(ScreenName.MainMenu) as Ui.MainMenu.MainMenuScreen;
+            var tapped = t.Tap(menu?.playerInfoButton) && t.Shown(ScreenName.PlayerInfo);
+            t.Settle();
+            t.Capture("22-player-info", tapped, "the profile button did not open the player's information");
+            TourDriver.Screens.Hide(ScreenName.PlayerInfo, hideSmoothly: false);
         }),
         ("opponent search", t =>
         {

@@ -67,9 +67,21 @@ public sealed class TourDriver(GameWindow window, string folder)
         AuthoredLevels.PutNext(AuthoredLevels.Of(nextLevel));
         Container.CoinsCollectedCount.Value = Math.Max(Container.CoinsCollectedCount.Value, 1500);
         Container.TicketsCollectedCount.Value = Math.Max(Container.TicketsCollectedCount.Value, 2);
+        Container.BlocksCollectedCount.Value = 0;
         var shown = Load(GameScenes.MainMenu) && Until(() => Container.UiInputInteractable.Value, 3);
+        OpenWaitingPacks();
         Settle();
         return shown;
+    }
+
+    /// <summary>Packs waiting open over the menu: a player taps through them.</summary>
+    public void OpenWaitingPacks()
+    {
+        for (var i = 0; i < 60 && Screens.GetAlive(ScreenName.CardsPackUnpacking) != null; i++)
+        {
+            Tap(new Vector2(270, 480));
+            Seconds(0.4);
+        }
     }
 
     /// <summary>Lets the fades and the opening tweens finish, as a player waits before looking.</summary>
