@@ -26,6 +26,9 @@ public sealed class PlayWatch : IDisposable
 
     public int Results => results;
 
+    /// <summary>Every scene and screen the run has shown, to see how far it got.</summary>
+    public SortedSet<string> Seen { get; } = new(StringComparer.Ordinal);
+
     public long Frames { get; private set; }
 
     static (int, int, int, int) Sequence
@@ -65,6 +68,9 @@ public sealed class PlayWatch : IDisposable
             sequence = now;
         }
         if (Frames % 30 != 0) return;
+        Seen.Add(Engine.Loop.Runtime.Current.Scenes.ActiveSceneName);
+        if (Ui.Screens.ScreensManager.Instance is { } screens)
+            foreach (var screen in screens.ActiveScreens) Seen.Add(screen.Name.ToString());
         foreach (var (id, card) in Cards())
         {
             if (cards.TryGetValue(id, out var was) && (card.Level < was.Level || card.Level == was.Level && card.Copies < was.Copies))

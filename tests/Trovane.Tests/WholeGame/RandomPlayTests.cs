@@ -41,7 +41,7 @@ public sealed class RandomPlayTests(Xunit.Abstractions.ITestOutputHelper output)
             }
             finally
             {
-                output.WriteLine($"{watch.Results} level results, last scene {Runtime.Scenes.ActiveSceneName}; last gestures:");
+                output.WriteLine($"{watch.Results} level results; seen: {string.Join(" ", watch.Seen)}; last gestures:");
                 foreach (var line in trace.TakeLast(15)) output.WriteLine(line);
             }
         }
