@@ -2,6 +2,7 @@ using Trovane.Controller;
 using Trovane.Core;
 using Trovane.Engine.Loop;
 using Trovane.Ui.MainMenu;
+using Trovane.Ui.Missions;
 using Trovane.Ui.Screens;
 
 namespace Trovane.Meta;
@@ -18,5 +19,6 @@ public static class MetaInstaller
         wiring.AddController<MissionsUiController>(SceneKind.Missions);
         wiring.AddController<LeaderBoardUiController>(SceneKind.LeaderBoard);
         runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.MainMenu), MainMenuScreenTemplate.Build);
+        runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.Missions), MissionsScreenTemplate.Build);
     }
 }
