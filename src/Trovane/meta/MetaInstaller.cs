@@ -3,6 +3,7 @@ using Trovane.Core;
 using Trovane.Engine.Loop;
 using Trovane.Ui.MainMenu;
 using Trovane.Ui.Missions;
+using Trovane.Ui.Tutorial;
 using Trovane.Ui.Screens;
 
 namespace Trovane.Meta;
@@ -13,6 +14,7 @@ public static class MetaInstaller
     public static void Install(Runtime runtime)
     {
         var wiring = GameWiring.Of(runtime);
+        wiring.AddController<TutorialController>(SceneKind.Common, after: typeof(CollectableRatingController));
         wiring.AddController<MainMenuUiController>(SceneKind.MainMenu);
         wiring.AddController<ArmoryUiController>(SceneKind.Armory);
         wiring.AddController<ShopUiController>(SceneKind.Shop);
@@ -20,5 +22,6 @@ public static class MetaInstaller
         wiring.AddController<LeaderBoardUiController>(SceneKind.LeaderBoard);
         runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.MainMenu), MainMenuScreenTemplate.Build);
         runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.Missions), MissionsScreenTemplate.Build);
+        runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.CommonTutorial), CommonTutorialScreenTemplate.Build);
     }
 }

@@ -28,6 +28,7 @@ public sealed class MainMenuUiController : CommonUiController
         // The city screen is not authored yet: the main menu follows at once in both cases.
         if (PlayerCityCanBeFilled) OnCityFilled();
         else Display(ScreenName.MainMenu, null, showSmoothly: false);
+        InitializeTutorialOnceSettled();
         if (container.NewUnlockedCardData.NeedBePresented) ShowNewCardUnlockedScreen(true);
         _cityCompletedListener = container.OnPlayerActiveCityCompleted.OnRaised.Subscribe(this, static (_, menu) => menu.OnPlayerActiveCityCompleted());
         _playSfxOnStarsChanged = new PlaySfxOnResourceVariableCountChangedAction(SfxName.StarCollect, container.IndicatorStarsCount);
@@ -47,6 +48,15 @@ public sealed class MainMenuUiController : CommonUiController
     {
         ShowMainTabsNavigation();
         Display(ScreenName.MainMenu, null, showSmoothly: true);
+    }
+
+    /// <summary>The tutorial's main-menu step waits for the unpacking of owned packs to close.</summary>
+    void InitializeTutorialOnceSettled()
+    {
+        var tutorial = Game.GetController<TutorialController>();
+        if (ScreensManager.Instance?.GetAlive(ScreenName.CardsPackUnpacking) is { } unpacking)
+            unpacking.OnHideCompleted.Take(1).Subscribe(tutorial, static (_, t) => t.Initialize(TutorialController.MenuType.BaseMenu)).AddTo(_disposables);
+        else tutorial.Initialize(TutorialController.MenuType.BaseMenu);
     }
 
     public void OnPlayerActiveCityCompleted()
