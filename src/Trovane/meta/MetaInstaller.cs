@@ -3,6 +3,8 @@ using Trovane.Core;
 using Trovane.Engine.Loop;
 using Trovane.Ui.MainMenu;
 using Trovane.Ui.Missions;
+using Trovane.Ui.Packs;
+using Trovane.Ui.Shop;
 using Trovane.Ui.Tutorial;
 using Trovane.Ui.Screens;
 
@@ -23,5 +25,7 @@ public static class MetaInstaller
         runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.MainMenu), MainMenuScreenTemplate.Build);
         runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.Missions), MissionsScreenTemplate.Build);
         runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.CommonTutorial), CommonTutorialScreenTemplate.Build);
+        PacksScreens.Register(runtime.Assets);
+        ShopScreens.Register(runtime.Assets);
     }
 }

@@ -3,11 +3,11 @@ using Trovane.Core;
 using Trovane.Engine.Reactive;
 using Trovane.Engine.UI;
 
-namespace Trovane.Ui.Missions;
+namespace Trovane.Ui.Screens;
 
 /// <summary>
 /// Counts whole seconds down as text ("5h 0m ", "59m ", "59s"), one tick a second of real time;
-/// it announces its end one tick after the text shows zero.
+/// it announces its end one tick after the text shows zero. The shop and the missions tab use it.
 /// </summary>
 public sealed class CountdownTimer : AComponent
 {
@@ -26,7 +26,7 @@ public sealed class CountdownTimer : AComponent
     public void Initialize(int seconds)
     {
         _disposable?.Dispose();
-        TotalSeconds = _remainingSeconds = seconds;
+        TotalSeconds = _remainingSeconds = Math.Max(0, seconds);
         Show();
         _disposable = Observable.Interval(TimeSpan.FromSeconds(UPDATE_INTERVAL), ReactiveDefaults.RealTime)
             .Subscribe(this, static (_, timer) => timer.Tick());
