@@ -1,4 +1,20 @@
 using Trovane;
+using Trovane.Desktop;
 using Trovane.Engine.Raylib.Hosting;
 
-return DesktopHost.Run(new TrovaneGame(), args);
+DeveloperArguments.Parsed parsed;
+try
+{
+    parsed = DeveloperArguments.Parse(args);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 64;
+}
+if (parsed.Help)
+{
+    Console.WriteLine(DeveloperArguments.Help);
+    return 0;
+}
+return DesktopHost.Run(new TrovaneGame(parsed.Options), parsed.Rest);

@@ -23,8 +23,8 @@ public sealed class PressScale : AComponent
         else Transform.DoScale(Vector3.One, 0.2f).SetEase(Ease.OutBack).SetLink(SceneObject);
     }
 
+    /// <summary>A copied button (the tutorial's stand-in) shrinks under its own press.</summary>
     protected override void CopyFrom(Component source) => target = ((PressScale)source).target;
 
-    /// <summary>A copied button shrinks when the copy is pressed.</summary>
     protected override void AfterCopy(CopyMap map) => target = map.Map(target)!;
 }

@@ -1,6 +1,7 @@
 using Trovane.Controller.Services.SDK;
 using Trovane.Core;
 using Trovane.Model;
+using Trovane.Ui.Navigation;
 using Trovane.Ui.Screens;
 
 namespace Trovane.Controller;
@@ -63,8 +64,11 @@ public abstract class CommonUiController : CommonController
     protected void ShowMainTabsNavigation()
     {
         if (ScreensManager.Instance?.GetAlive(ScreenName.MainTabsNavigation) != null) return;
-        Display(ScreenName.MainTabsNavigation, null, showSmoothly: false);
+        Display(ScreenName.MainTabsNavigation, new MainTabsNavigationScreen.MainNavigationScreenInitData(), showSmoothly: false);
     }
+
+    /// <summary>Selects the tab on the bar, when the bar is up (not while the city fills).</summary>
+    protected static void SwitchToTab(ScreenName tab) => ScreensManager.Instance?.GetAlive<MainTabsNavigationScreen>()?.SwitchToTab(tab);
 
     public void LeaveUiController()
     {

@@ -46,19 +46,22 @@ public sealed class ShopTests : GameTest
 
     [Theory]
     [InlineData(3 * 3600, false, 7200)]
-    [InlineData(17990, false, 10)]
+    [InlineData(17940, false, 60)]
     [InlineData(18000, true, 18000)]
     [InlineData(30000, true, 18000)]
     [InlineData(-3600, false, 21600)]
     public void The_offer_is_kept_until_its_refresh_time_has_passed(double secondsAgo, bool refreshed, int countdown)
     {
+        // The real clock runs on while the game boots, slowly on a busy machine: the countdown may lose that much.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         OfferDrawnSecondsAgo(Ago(secondsAgo));
         var before = Offer.Value!.Datas!.Select(d => (d.UnitType, d.Index)).ToArray();
         LoadScene(GameScenes.Shop);
+        var slack = (int)Math.Ceiling(clock.Elapsed.TotalSeconds) + 1;
         var after = Offer.Value!.Datas!;
         Assert.Equal(refreshed, !after[0].Purchased);
         if (!refreshed) Assert.Equal(before, after.Select(d => (d.UnitType, d.Index)));
-        Assert.InRange(Shop.cardStacksLayout.countdownTimer.TotalSeconds, countdown - 2, countdown);
+        Assert.InRange(Shop.cardStacksLayout.countdownTimer.TotalSeconds, countdown - slack, countdown);
         Assert.Equal(!refreshed, Stacks[0].Purchased);
     }
 

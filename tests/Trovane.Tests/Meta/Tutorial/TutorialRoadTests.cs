@@ -1,3 +1,4 @@
+using Ostrel.OstrelToolKit.Runtime;
 using Trovane.Controller;
 using Trovane.Core;
 using Trovane.Engine.Loop;
@@ -5,6 +6,8 @@ using Trovane.Engine.Maths;
 using Trovane.Engine.UI;
 using Trovane.Model;
 using Trovane.Testing;
+using Trovane.Ui.Armory;
+using Trovane.Ui.City;
 using Trovane.Tests.Battle.Levels;
 using Trovane.Ui.Screens;
 using Trovane.Ui.Tutorial;
@@ -13,8 +16,9 @@ namespace Trovane.Tests.Meta.Tutorial;
 
 /// <summary>
 /// The tutorial as a new player meets it, headless from a fresh data folder: the first level with
-/// its champion-shot hint, the main menu with only the highlighted battle button to press, the
-/// second level, and the main menu at the third stage. Seeded, so a failing run replays.
+/// its champion-shot hint, then only what the overlay highlights: the battle button, the second
+/// level, the Armory tab, the equipped mob card, its upgrade, the close button and the MainMenu tab.
+/// Seeded, so a failing run replays.
 /// </summary>
 public sealed class TutorialRoadTests(Xunit.Abstractions.ITestOutputHelper output) : GameTest
 {
@@ -29,7 +33,7 @@ public sealed class TutorialRoadTests(Xunit.Abstractions.ITestOutputHelper outpu
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_new_player_is_led_through_both_tutorial_levels_to_the_third_stage(bool restartBetweenSteps)
+    public void A_new_player_is_led_from_a_fresh_start_to_the_upgraded_card_and_the_completed_tutorial(bool restartBetweenSteps)
     {
         Rng.Seed(Seed);
         StepPastLaunch();
@@ -44,8 +48,7 @@ public sealed class TutorialRoadTests(Xunit.Abstractions.ITestOutputHelper outpu
         // The packs the first level gave open first; then the battle button is all that can be pressed.
         Assert.True(Host.StepUntil(() => Screens.GetAlive(ScreenName.CardsPackUnpacking) == null && Overlay?.FocusElementContainer.Transform.Children.Count == 1, 1800));
         Assert.False(Container.IsBonusLevelAvailable.Value);
-        var copy = Overlay!.FocusElementContainer.Transform.Children[0].SceneObject.GetComponent<Button>()!;
-        Assert.True(Host.Click(copy));
+        TapHighlighted();
         var second = ScenesData.Instance!.TutorialScenesData[1].SceneName;
         Assert.True(Host.StepUntil(() => Runtime.Scenes.ActiveSceneName == second && Game.Initialized, 900), "the second tutorial level never loaded");
         if (restartBetweenSteps)
@@ -53,18 +56,62 @@ public sealed class TutorialRoadTests(Xunit.Abstractions.ITestOutputHelper outpu
             Restart();
             StepPastLaunch();
             Assert.Equal(GameScenes.MainMenu, Runtime.Scenes.ActiveSceneName);
-            Assert.True(Host.StepUntil(() => Overlay?.FocusElementContainer.Transform.Children.Count == 1, 600));
-            Assert.True(Host.Click(Overlay!.FocusElementContainer.Transform.Children[0].SceneObject.GetComponent<Button>()!));
+            TapHighlighted();
             Assert.True(Host.StepUntil(() => Runtime.Scenes.ActiveSceneName == second && Game.Initialized, 900));
         }
 
         PlayToWin(() => Assert.Null(Overlay));
         Assert.Equal(TutorialStage.ThirdStage, TutorialController.Stage);
         LeaveForMainMenu(restartBetweenSteps);
-        Assert.True(Host.StepUntil(() => Screens.GetAlive(ScreenName.CardsPackUnpacking) == null && Container.UiInputInteractable.Value, 1800));
-        Host.StepSeconds(TutorialController.DELAY + 0.1);
-        Assert.True(EventSystem.Current.Enabled);
-        Assert.Equal(3, ScenesData.Instance!.ActiveLevelNum);
+        var mob = PlayerUnitsData.Instance!.CharactersData.GetEquippedMobData()!;
+        var level = mob.CardLevelNumber.Value;
+
+        TapHighlighted();
+        Assert.True(Host.StepUntil(() => Runtime.Scenes.ActiveSceneName == GameScenes.Armory && Game.Initialized, 300), "the Armory tab led nowhere");
+        TapHighlighted();
+        Assert.True(Host.StepUntil(() => Screens.GetAlive<CardInfoScreen>() is { State: ScreenState.Displayed }, 300), "the mob card opened nothing");
+        Assert.Same(mob, Screens.GetAlive<CardInfoScreen>()!.CardData);
+        TapHighlighted();
+        Assert.Equal(TutorialStage.FourthStage, TutorialController.Stage);
+        Assert.True(Host.StepUntil(() => mob.CardLevelNumber.Value == level + 1, 60));
+        TapHighlighted();
+        Assert.True(Host.StepUntil(() => Screens.GetAlive<CardInfoScreen>() == null, 120));
+        if (restartBetweenSteps)
+        {
+            // Back in the game before leaving the armory: the main menu completes the tutorial with nothing highlighted.
+            Restart();
+            StepPastLaunch();
+            Assert.Equal(GameScenes.MainMenu, Runtime.Scenes.ActiveSceneName);
+            Assert.Equal(TutorialStage.Completed, TutorialController.Stage);
+            Host.StepSeconds(TutorialController.DELAY + 0.1);
+            Assert.Null(Overlay);
+        }
+        else
+        {
+            TapHighlighted();
+            Assert.True(Host.StepUntil(() => Runtime.Scenes.ActiveSceneName == GameScenes.MainMenu && Game.Initialized, 300), "the MainMenu tab led nowhere");
+            Assert.Equal(TutorialStage.Completed, TutorialController.Stage);
+            Assert.True(Container.TutorialFourthStageArmoryMenuLeft.Value);
+            // The armory was left at the fourth stage: the battle button is highlighted once more.
+            TapHighlighted();
+            Assert.NotNull(Screens.GetAlive(ScreenName.OpponentSearch));
+        }
+
+        Restart();
+        StepPastLaunch();
+        Assert.Equal(TutorialStage.Completed, TutorialController.Stage);
+        Assert.Equal(level + 1, PlayerUnitsData.Instance!.CharactersData.GetEquippedMobData()!.CardLevelNumber.Value);
+    }
+
+    /// <summary>Waits for the overlay's highlighted copy, input on, and taps it: the only thing the player presses.</summary>
+    void TapHighlighted()
+    {
+        Assert.True(Host.StepUntil(() => CloseAnyAd() && Overlay is { State: not ScreenState.FadingOut } overlay && overlay.CanvasGroup.Alpha >= 1f
+            && overlay.FocusElementContainer.Transform.Children.Any(c => c.SceneObject.ActiveSelf) && EventSystem.Current.Enabled && Container.UiInputInteractable.Value, 900),
+            $"nothing highlighted at stage {TutorialController.Stage} in {Runtime.Scenes.ActiveSceneName}");
+        var copy = Overlay!.FocusElementContainer.Transform.Children.First(c => c.SceneObject.ActiveSelf).SceneObject;
+        var button = copy.GetComponent<Button>() ?? copy.GetComponentInChildren<Button>()!;
+        Assert.True(Host.Click(button), $"the highlight at stage {TutorialController.Stage} cannot be reached");
     }
 
     /// <summary>The scripted player fires through the level until it is won, watching each frame.</summary>
@@ -93,7 +140,28 @@ public sealed class TutorialRoadTests(Xunit.Abstractions.ITestOutputHelper outpu
             Assert.True(Host.StepUntil(() => Screens.GetAlive<LevelWinScreen>() is { State: ScreenState.Displayed }, 600));
             Assert.True(Host.Click(Screens.GetAlive<LevelWinScreen>()!.nextButton));
             Assert.True(Host.StepUntil(() => Runtime.Scenes.ActiveSceneName == GameScenes.MainMenu && Game.Initialized, 900));
+            FillTheCity();
         }
         Assert.Equal(GameScenes.MainMenu, Runtime.Scenes.ActiveSceneName);
+    }
+
+    /// <summary>An interstitial the menus put up is closed, as a player would; always true, to sit in a wait's condition.</summary>
+    bool CloseAnyAd()
+    {
+        var ads = Runtime.GetModule<LocalMediationSdk>()!;
+        if (ads.Showing != null) ads.CloseShownAd();
+        return true;
+    }
+
+    /// <summary>The blocks a level left go into the city first, by tapping it, once the packs have opened.</summary>
+    void FillTheCity()
+    {
+        for (var i = 0; i < 60 && Screens.GetAlive(ScreenName.MainMenu) == null; i++)
+        {
+            CloseAnyAd();
+            if (Screens.GetAlive<PlayerCityScreen>() is { } city && UiQuery.IsReachable(city.overlayButton)) Host.Click(city.overlayButton);
+            Host.StepSeconds(0.5);
+        }
+        Assert.NotNull(Screens.GetAlive(ScreenName.MainMenu));
     }
 }

@@ -4,9 +4,10 @@ using Trovane.Engine.UI;
 using Trovane.Model;
 using Trovane.Testing;
 using Trovane.Ui.MainMenu;
+using Trovane.Ui.Navigation;
 using Trovane.Ui.Screens;
 using Trovane.Ui.Tutorial;
-using static Trovane.Controller.TutorialController.MenuType;
+using Place = Trovane.Controller.TutorialController.MenuType;
 using Stage = Trovane.Model.TutorialStage;
 
 namespace Trovane.Tests.Meta.Tutorial;
@@ -31,29 +32,29 @@ public sealed class TutorialStepsTests : GameTest
         return (MainMenuScreen)ScreensManager.Instance!.GetAlive(ScreenName.MainMenu)!;
     }
 
-    public static TheoryData<Stage, TutorialController.MenuType, bool, bool, Stage, bool, bool> Steps => new()
+    public static TheoryData<Stage, Place, bool, bool, Stage, bool, bool> Steps => new()
     {
-        // stage, place, armory left, bonus level switched off, stage after, input held for a second, battle button in focus
-        { Stage.None, BaseMenu, false, false, Stage.None, false, false },
-        { Stage.Completed, Armory, false, false, Stage.Completed, false, false },
-        { Stage.FirstStage, BaseMenu, false, true, Stage.FirstStage, false, false },
-        { Stage.FirstStage, PlayerCity, false, true, Stage.FirstStage, false, false },
-        { Stage.SecondStage, BaseMenu, false, true, Stage.SecondStage, true, true },
-        { Stage.SecondStage, Armory, false, true, Stage.SecondStage, false, false },
-        { Stage.SecondStage, ArmoryCardInfo, false, true, Stage.SecondStage, false, false },
-        { Stage.ThirdStage, BaseMenu, false, false, Stage.ThirdStage, true, false },
-        { Stage.ThirdStage, Armory, false, false, Stage.ThirdStage, true, false },
-        { Stage.ThirdStage, ArmoryCardInfo, false, false, Stage.ThirdStage, true, false },
-        { Stage.ThirdStage, PlayerCity, false, false, Stage.ThirdStage, false, false },
-        { Stage.FourthStage, BaseMenu, false, false, Stage.Completed, false, false },
-        { Stage.FourthStage, BaseMenu, true, false, Stage.Completed, true, true },
-        { Stage.FourthStage, Armory, false, false, Stage.FourthStage, true, false },
-        { Stage.FourthStage, ArmoryCardInfo, false, false, Stage.FourthStage, false, false },
+        // stage, place, armory left, bonus level switched off, stage after, input held for a second, an element in focus
+        { Stage.None, Place.BaseMenu, false, false, Stage.None, false, false },
+        { Stage.Completed, Place.Armory, false, false, Stage.Completed, false, false },
+        { Stage.FirstStage, Place.BaseMenu, false, true, Stage.FirstStage, false, false },
+        { Stage.FirstStage, Place.PlayerCity, false, true, Stage.FirstStage, false, false },
+        { Stage.SecondStage, Place.BaseMenu, false, true, Stage.SecondStage, true, true },
+        { Stage.SecondStage, Place.Armory, false, true, Stage.SecondStage, false, false },
+        { Stage.SecondStage, Place.ArmoryCardInfo, false, true, Stage.SecondStage, false, false },
+        { Stage.ThirdStage, Place.BaseMenu, false, false, Stage.ThirdStage, true, true },
+        { Stage.ThirdStage, Place.Armory, false, false, Stage.ThirdStage, true, false },
+        { Stage.ThirdStage, Place.ArmoryCardInfo, false, false, Stage.ThirdStage, true, false },
+        { Stage.ThirdStage, Place.PlayerCity, false, false, Stage.ThirdStage, false, false },
+        { Stage.FourthStage, Place.BaseMenu, false, false, Stage.Completed, false, false },
+        { Stage.FourthStage, Place.BaseMenu, true, false, Stage.Completed, true, true },
+        { Stage.FourthStage, Place.Armory, false, false, Stage.FourthStage, true, true },
+        { Stage.FourthStage, Place.ArmoryCardInfo, false, false, Stage.FourthStage, false, false },
     };
 
     [Theory]
     [MemberData(nameof(Steps))]
-    public void Each_stage_does_its_step_for_the_place(Stage stage, TutorialController.MenuType place, bool armoryLeft, bool bonusOff, Stage stageAfter, bool inputHeld, bool battleFocused)
+    public void Each_stage_does_its_step_for_the_place(Stage stage, Place place, bool armoryLeft, bool bonusOff, Stage stageAfter, bool inputHeld, bool focused)
     {
         var menu = SettledMenu();
         Container.TutorialStage.Value = (int)stage;
@@ -68,15 +69,23 @@ public sealed class TutorialStepsTests : GameTest
         Assert.Equal(!inputHeld, InputOn);
         Host.StepSeconds(0.2);
         Assert.True(InputOn);
-        Assert.Equal(battleFocused, Overlay != null);
-        if (!battleFocused) return;
+        Assert.True(Host.StepUntil(() => Overlay?.FocusElementContainer.Transform.Children.Count > 0, 5) == focused);
+        if (!focused) return;
 
-        // Only the copy on the overlay takes the tap, and the real button answers it.
+        // Only the copy on the overlay takes the tap, and the real element answers it.
         var copy = Overlay!.FocusElementContainer.Transform.Children.Single().SceneObject.GetComponent<Button>()!;
         Assert.Equal("TutorialTap", Overlay.TutorialInstance?.Name);
         Assert.False(UiQuery.IsReachable(menu.BattleButton));
+        var (tab, scene) = (stage, place) switch
+        {
+            (Stage.ThirdStage, _) => (ScreenName.Armory, GameScenes.Armory),
+            (Stage.FourthStage, Place.Armory) => (ScreenName.MainMenu, GameScenes.MainMenu),
+            _ => (ScreenName.None, GameScenes.MainMenu),
+        };
+        if (tab != ScreenName.None) Assert.False(UiQuery.IsReachable(ScreensManager.Instance!.GetAlive<MainTabsNavigationScreen>()!.GetTabButton(tab)));
         Assert.True(Host.Click(copy));
         Assert.False(copy.SceneObject.ActiveSelf);
-        Assert.NotNull(ScreensManager.Instance!.GetAlive(ScreenName.OpponentSearch));
+        if (tab == ScreenName.None) Assert.NotNull(ScreensManager.Instance!.GetAlive(ScreenName.OpponentSearch));
+        else if (tab == ScreenName.Armory) Assert.True(Host.StepUntil(() => Runtime.Scenes.ActiveSceneName == scene && Game.Initialized, 300));
     }
 }
