@@ -1,4 +1,3 @@
-using Ostrel.OstrelToolKit.Runtime;
 using Trovane.Controller;
 using Trovane.Core;
 using Trovane.Engine.Loop;
@@ -28,7 +27,7 @@ public sealed class TutorialRoadTests(Xunit.Abstractions.ITestOutputHelper outpu
 
     static ScreensManager Screens => ScreensManager.Instance!;
 
-    static CommonTutorialScreen? Overlay => Screens.GetAlive<CommonTutorialScreen>() is { State: not ScreenState.Hiding } shown ? shown : null;
+    static CommonTutorialScreen? Overlay => TutorialOverlay.Shown;
 
     [Theory]
     [InlineData(false)]
@@ -48,7 +47,7 @@ public sealed class TutorialRoadTests(Xunit.Abstractions.ITestOutputHelper outpu
         // The packs the first level gave open first; then the battle button is all that can be pressed.
         Assert.True(Host.StepUntil(() => Screens.GetAlive(ScreenName.CardsPackUnpacking) == null && Overlay?.FocusElementContainer.Transform.Children.Count == 1, 1800));
         Assert.False(Container.IsBonusLevelAvailable.Value);
-        TapHighlighted();
+        Host.TapHighlighted();
         var second = ScenesData.Instance!.TutorialScenesData[1].SceneName;
         Assert.True(Host.StepUntil(() => Runtime.Scenes.ActiveSceneName == second && Game.Initialized, 900), "the second tutorial level never loaded");
         if (restartBetweenSteps)
@@ -56,7 +55,7 @@ public sealed class TutorialRoadTests(Xunit.Abstractions.ITestOutputHelper outpu
             Restart();
             StepPastLaunch();
             Assert.Equal(GameScenes.MainMenu, Runtime.Scenes.ActiveSceneName);
-            TapHighlighted();
+            Host.TapHighlighted();
             Assert.True(Host.StepUntil(() => Runtime.Scenes.ActiveSceneName == second && Game.Initialized, 900));
         }
 
@@ -66,15 +65,15 @@ public sealed class TutorialRoadTests(Xunit.Abstractions.ITestOutputHelper outpu
         var mob = PlayerUnitsData.Instance!.CharactersData.GetEquippedMobData()!;
         var level = mob.CardLevelNumber.Value;
 
-        TapHighlighted();
+        Host.TapHighlighted();
         Assert.True(Host.StepUntil(() => Runtime.Scenes.ActiveSceneName == GameScenes.Armory && Game.Initialized, 300), "the Armory tab led nowhere");
-        TapHighlighted();
+        Host.TapHighlighted();
         Assert.True(Host.StepUntil(() => Screens.GetAlive<CardInfoScreen>() is { State: ScreenState.Displayed }, 300), "the mob card opened nothing");
         Assert.Same(mob, Screens.GetAlive<CardInfoScreen>()!.CardData);
-        TapHighlighted();
+        Host.TapHighlighted();
         Assert.Equal(TutorialStage.FourthStage, TutorialController.Stage);
         Assert.True(Host.StepUntil(() => mob.CardLevelNumber.Value == level + 1, 60));
-        TapHighlighted();
+        Host.TapHighlighted();
         Assert.True(Host.StepUntil(() => Screens.GetAlive<CardInfoScreen>() == null, 120));
         if (restartBetweenSteps)
         {
@@ -88,12 +87,12 @@ public sealed class TutorialRoadTests(Xunit.Abstractions.ITestOutputHelper outpu
         }
         else
         {
-            TapHighlighted();
+            Host.TapHighlighted();
             Assert.True(Host.StepUntil(() => Runtime.Scenes.ActiveSceneName == GameScenes.MainMenu && Game.Initialized, 300), "the MainMenu tab led nowhere");
             Assert.Equal(TutorialStage.Completed, TutorialController.Stage);
             Assert.True(Container.TutorialFourthStageArmoryMenuLeft.Value);
             // The armory was left at the fourth stage: the battle button is highlighted once more.
-            TapHighlighted();
+            Host.TapHighlighted();
             Assert.NotNull(Screens.GetAlive(ScreenName.OpponentSearch));
         }
 
@@ -101,17 +100,6 @@ public sealed class TutorialRoadTests(Xunit.Abstractions.ITestOutputHelper outpu
         StepPastLaunch();
         Assert.Equal(TutorialStage.Completed, TutorialController.Stage);
         Assert.Equal(level + 1, PlayerUnitsData.Instance!.CharactersData.GetEquippedMobData()!.CardLevelNumber.Value);
-    }
-
-    /// <summary>Waits for the overlay's highlighted copy, input on, and taps it: the only thing the player presses.</summary>
-    void TapHighlighted()
-    {
-        Assert.True(Host.StepUntil(() => CloseAnyAd() && Overlay is { State: not ScreenState.FadingOut } overlay && overlay.CanvasGroup.Alpha >= 1f
-            && overlay.FocusElementContainer.Transform.Children.Any(c => c.SceneObject.ActiveSelf) && EventSystem.Current.Enabled && Container.UiInputInteractable.Value, 900),
-            $"nothing highlighted at stage {TutorialController.Stage} in {Runtime.Scenes.ActiveSceneName}");
-        var copy = Overlay!.FocusElementContainer.Transform.Children.First(c => c.SceneObject.ActiveSelf).SceneObject;
-        var button = copy.GetComponent<Button>() ?? copy.GetComponentInChildren<Button>()!;
-        Assert.True(Host.Click(button), $"the highlight at stage {TutorialController.Stage} cannot be reached");
     }
 
     /// <summary>The scripted player fires through the level until it is won, watching each frame.</summary>
@@ -145,20 +133,12 @@ public sealed class TutorialRoadTests(Xunit.Abstractions.ITestOutputHelper outpu
         Assert.Equal(GameScenes.MainMenu, Runtime.Scenes.ActiveSceneName);
     }
 
-    /// <summary>An interstitial the menus put up is closed, as a player would; always true, to sit in a wait's condition.</summary>
-    bool CloseAnyAd()
-    {
-        var ads = Runtime.GetModule<LocalMediationSdk>()!;
-        if (ads.Showing != null) ads.CloseShownAd();
-        return true;
-    }
-
     /// <summary>The blocks a level left go into the city first, by tapping it, once the packs have opened.</summary>
     void FillTheCity()
     {
         for (var i = 0; i < 60 && Screens.GetAlive(ScreenName.MainMenu) == null; i++)
         {
-            CloseAnyAd();
+            TutorialOverlay.CloseAnyAd();
             if (Screens.GetAlive<PlayerCityScreen>() is { } city && UiQuery.IsReachable(city.overlayButton)) Host.Click(city.overlayButton);
             Host.StepSeconds(0.5);
         }
