@@ -19,6 +19,9 @@ public sealed class CommonTutorialScreen : AScreen
     public RectTransform tutorialHandContainer = null!;
     public SceneObject cannonReleaseTutorialText = null!;
 
+    /// <summary>How far below the middle, as a share of the height, a point counts as near the foot.</summary>
+    const float LOW_POINT = 0.3f;
+
     SceneObject? _tutorialInstance;
 
     /// <summary>The hand hint shown now, if any.</summary>
@@ -38,6 +41,9 @@ public sealed class CommonTutorialScreen : AScreen
     {
         if (_tutorialInstance != null) SceneObject.Destroy(_tutorialInstance);
         _tutorialInstance = sample.Instantiate(tutorialHandContainer.Transform);
-        _tutorialInstance.GetComponent<RectTransform>()!.WorldPosition = worldPosition;
+        var hand = _tutorialInstance.GetComponent<RectTransform>()!;
+        hand.WorldPosition = worldPosition;
+        // Near the foot of the screen the hand would hang off it: it points down from above instead.
+        if (hand.AnchoredPosition.Y < -tutorialHandContainer.Size.Y * LOW_POINT) hand.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
     }
 }
