@@ -15,7 +15,7 @@ namespace Trovane.Ui.Missions;
 /// </summary>
 public static class MissionsScreenTemplate
 {
-    const float RowWidth = 980f, RowHeight = 330f, BarWidth = 560f;
+    const float RowWidth = 980f, RowHeight = 300f, RowSpacing = 30f, BarWidth = 560f;
     public const string ALL_CLAIMED_EVENT = "Config/Events/OnAllMissionsRewardClaimed";
 
     static Sprite Check => ScreenArt.Cached("missions-check", static () => TextureFactory.Paint(128, 128, "missions-check", static p => p
@@ -39,9 +39,9 @@ public static class MissionsScreenTemplate
         ScreenWidgets.Counter("Tickets", safe, ScreenArt.Ticket, container.TicketsCollectedCount).Anchor(new Vector2(0f, 1f), Vector2.Zero);
         screen.countdownTimer = Countdown(safe);
 
-        var rows = UiBuilder.Element("Missions", safe, new Vector2(RowWidth, 3 * RowHeight + 2 * 40f)).Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -450f));
+        var rows = UiBuilder.Element("Missions", safe, new Vector2(RowWidth, 3 * RowHeight + 2 * RowSpacing)).Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -410f));
         var column = rows.SceneObject.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = 40f;
+        column.Spacing = RowSpacing;
         column.ChildAlignment = TextAnchor.UpperCenter;
         var layout = rows.SceneObject.AddComponent<MissionsSectionsLayout>();
         layout.dailyMissionsData = DailyMissionsData.Instance!;
@@ -81,13 +81,13 @@ public static class MissionsScreenTemplate
         var panel = ResultsParts.Panel("Panel", rect, new Vector2(RowWidth, RowHeight), Vector2.Zero);
         var row = obj.AddComponent<MissionSection>();
         row.dailyMissionsVariable = missions;
-        row.titleText = ResultsParts.Label("Title", panel, "", ScreenArt.BODY, new Vector2(620f, 80f), position: new Vector2(-140f, 90f));
+        row.titleText = ResultsParts.Label("Title", panel, "", ScreenArt.BODY, new Vector2(620f, 80f), position: new Vector2(-140f, 80f));
         row.titleText.Alignment = TextAnchor.MiddleLeft;
-        ResultsParts.Icon("Coin", panel, ScreenArt.Coin, 64f, new Vector2(-410f, 10f));
-        row.coinsCountRewardText = ResultsParts.Label("Reward", panel, "", ScreenArt.COUNTER, new Vector2(300f, 70f), ScreenArt.Gold, position: new Vector2(-210f, 10f));
+        ResultsParts.Icon("Coin", panel, ScreenArt.Coin, 64f, new Vector2(-410f, 5f));
+        row.coinsCountRewardText = ResultsParts.Label("Reward", panel, "", ScreenArt.COUNTER, new Vector2(300f, 70f), ScreenArt.Gold, position: new Vector2(-210f, 5f));
         row.coinsCountRewardText.Alignment = TextAnchor.MiddleLeft;
 
-        var bar = ResultsParts.Plate("Bar", panel, ScreenArt.Ink, new Vector2(BarWidth, 56f), new Vector2(-170f, -90f));
+        var bar = ResultsParts.Plate("Bar", panel, ScreenArt.Ink, new Vector2(BarWidth, 56f), new Vector2(-170f, -80f));
         row.progressBarFillImage = UiBuilder.Image("Fill", bar, ScreenArt.Gold, sprite: ResultsArt.Rounded);
         row.progressBarFillImage.RaycastTarget = false;
         row.progressBarFillImage.Type = ImageType.Filled;
@@ -96,8 +96,8 @@ public static class MissionsScreenTemplate
         row.progressCountText = ResultsParts.Label("Count", bar, "0", ScreenArt.SMALL, new Vector2(120f, 56f));
         row.minMaxCountText = new Vector2(-BarWidth / 2f + 60f, BarWidth / 2f - 60f);
 
-        row.claimButton = ResultsParts.Button("ClaimButton", panel, new Vector2(280f, 130f), new Vector2(320f, -40f), ScreenArt.Green, ResultsArt.GreenDark, "Claim", ScreenArt.BUTTON);
-        row.completeButton = ResultsParts.Button("CompleteButton", panel, new Vector2(280f, 130f), new Vector2(320f, -40f), ScreenArt.Gold, ScreenArt.GoldDark, "", ScreenArt.SMALL);
+        row.claimButton = ResultsParts.Button("ClaimButton", panel, new Vector2(280f, 130f), new Vector2(320f, -30f), ScreenArt.Green, ResultsArt.GreenDark, "Claim", ScreenArt.BUTTON);
+        row.completeButton = ResultsParts.Button("CompleteButton", panel, new Vector2(280f, 130f), new Vector2(320f, -30f), ScreenArt.Gold, ScreenArt.GoldDark, "", ScreenArt.SMALL);
         var finish = ResultsParts.LabelOf(row.completeButton);
         finish.Value = "Finish";
         finish.RectTransform.Stretch();
@@ -105,7 +105,7 @@ public static class MissionsScreenTemplate
         row.rvImage = ResultsParts.Icon("Video", row.completeButton, ScreenArt.Video, 80f, new Vector2(-80f, 4f));
         row.ticketImage = ResultsParts.Icon("Ticket", row.completeButton, ScreenArt.Ticket, 80f, new Vector2(-80f, 4f));
         row.interactableImitator = row.completeButton.SceneObject.AddComponent<UiGraphicsInteractableImitator>();
-        row.completedImage = ResultsParts.Icon("Completed", panel, Check, 130f, new Vector2(320f, -40f));
+        row.completedImage = ResultsParts.Icon("Completed", panel, Check, 130f, new Vector2(320f, -30f));
         return obj;
     }
 }
