@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Trovane.Bench.Crash;
 
 /// <summary>
@@ -18,7 +16,7 @@ public static class CrashRunner
 
     static void Run(int kills)
     {
-        var executable = BuildDesktop();
+        var executable = DesktopBuild.Executable();
         var seed = Environment.GetEnvironmentVariable("TROVANE_CRASH_SEED") is { } given ? int.Parse(given) : Environment.TickCount;
         var random = new Random(seed);
         var folder = Directory.CreateTempSubdirectory("trovane-crash-").FullName;
@@ -72,17 +70,5 @@ public static class CrashRunner
         var upgraded = last.Cards.Values.Sum(c => c.Level - 1);
         Console.WriteLine($"reached: level {last.LevelNumber}, {string.Join(", ", last.Wallets.Select(w => $"{w.Key} {w.Value}"))}, " +
                           $"{last.Cards.Values.Count(c => c.Unlocked)} cards unlocked, {upgraded} card levels gained, {last.Packs} packs, {last.Missions} missions");
-    }
-
-    /// <summary>Builds the desktop game in Release and returns its executable.</summary>
-    static string BuildDesktop()
-    {
-        var root = AppContext.BaseDirectory;
-        while (!File.Exists(Path.Combine(root, "Trovane.slnx"))) root = Path.GetDirectoryName(root) ?? throw new InvalidOperationException("Run from inside the repository.");
-        var project = Path.Combine(root, "src", "Trovane.Desktop");
-        using var build = Process.Start("dotnet", ["build", "-c", "Release", "--nologo", "-v", "q", project])!;
-        build.WaitForExit();
-        if (build.ExitCode != 0) throw new InvalidOperationException("The desktop game did not build.");
-        return Path.Combine(project, "bin", "Release", "net10.0", "Trovane.Desktop");
     }
 }
