@@ -17,6 +17,7 @@ public static class BenchmarkList
         new("battle-crowd", Battle.BattleCrowdBenchmark.Run),
         new("effects", EffectsBenchmark.Run),
         new("ui", UiBenchmark.Run),
+        new("soak", Soak.SoakBenchmark.Run),
         new("cold-start-desktop", DesktopColdStartBenchmark.Run, OnlyWhenNamed: true),
         new("crash", Crash.CrashRunner.Short, OnlyWhenNamed: true),
         new("crash-long", Crash.CrashRunner.Long, OnlyWhenNamed: true),
