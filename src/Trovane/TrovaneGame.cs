@@ -2,6 +2,7 @@ using OstrelGames.Helpers.FxManagment;
 using Ostrel.OstrelToolKit.Runtime;
 using Trovane.Battle;
 using Trovane.Core;
+using Trovane.Debug;
 using Trovane.Engine.Hosting;
 using Trovane.Engine.Loop;
 using Trovane.Engine.Storage;
@@ -12,7 +13,7 @@ using Trovane.Ui.Screens;
 namespace Trovane;
 
 /// <summary>The game as the hosts see it: its engine modules, scenes and templates, then the installers of what is built on the foundation, in dependency order.</summary>
-public sealed class TrovaneGame : IGameDefinition
+public sealed class TrovaneGame(DeveloperOptions? developer = null) : IGameDefinition
 {
     public const string LaunchScene = GameScenes.Launch;
 
@@ -39,6 +40,7 @@ public sealed class TrovaneGame : IGameDefinition
         ToolkitInstaller.Install(runtime, environment);
         BattleInstaller.Install(runtime);
         MetaInstaller.Install(runtime);
+        DebugInstaller.Install(runtime, developer ?? DeveloperOptions.None);
         ConfigAssets.Verify(runtime.Assets, FxSettings.AssetPath);
         LoadTimeHooks.Install(runtime);
     }

@@ -116,6 +116,7 @@ public static class DesktopHost
         var count = RL.GetTouchPointCount();
         for (var i = 1; i < count; i++) extraTouches.Add((RL.GetTouchPointId(i) + 1, RL.GetTouchPosition(i)));
         input.FeedTouches(extraTouches);
+        input.FeedWheel(RL.GetMouseWheelMove());
         if (RL.IsKeyPressed(KeyboardKey.Escape)) input.FeedBack();
     }
 

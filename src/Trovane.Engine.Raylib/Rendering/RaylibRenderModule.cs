@@ -26,12 +26,16 @@ public sealed class RaylibRenderModule : EngineModule
     /// <summary>Meshes, sprites and particle quads drawn in the last frame.</summary>
     public int DrawnItems { get; private set; }
 
+    /// <summary>Draw calls the instanced mesh requests took in the last frame.</summary>
+    public int InstancedDrawCalls { get; private set; }
+
     protected internal override void Render()
     {
         var world = RenderWorld.Of(Runtime);
         meshes ??= new PrimitiveMeshes();
         particleDot ??= TextureFactory.Paint(32, 32, "particle", p => p.FillCircle(16, 16, 16, Paint.Radial(EngineColor.White, EngineColor.White.WithAlpha(0))));
         DrawnItems = 0;
+        InstancedDrawCalls = 0;
         world.GetDrawOrder(cameras);
         foreach (var camera in cameras) DrawCamera(world, camera);
     }
@@ -89,6 +93,14 @@ public sealed class RaylibRenderModule : EngineModule
             if (!projection.MayShow(Vector3.Transform(world4.Translation, view), reach)) continue;
             meshes!.Draw(m.Mesh, world4, m.Color);
             DrawnItems++;
+        }
+        var instanced = world.Instanced;
+        for (var i = 0; i < instanced.Batches.Count; i++)
+        {
+            var batch = instanced.Batches[i];
+            if (!camera.DrawsLayer(batch.Layer)) continue;
+            InstancedDrawCalls += meshes!.DrawInstanced(batch.Mesh, instanced.PlacementsOf(batch), batch.Color);
+            DrawnItems += batch.Count;
         }
     }
 

@@ -87,6 +87,14 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Turns the mouse wheel over <paramref name="position"/> for one frame (positive away from the user).</summary>
+    public void Wheel(Vector2 position, float notches)
+    {
+        pointerPosition = position;
+        Runtime.Input.FeedWheel(notches);
+        Step();
+    }
+
     public void Back()
     {
         Runtime.Input.FeedBack();

@@ -20,6 +20,7 @@ public sealed class InputState
     bool fedHeld;
     Vector2 fedPosition;
     bool fedBack;
+    float fedWheel;
 
     public bool PointerHeld { get; private set; }
     public bool PointerDown { get; private set; }
@@ -34,6 +35,9 @@ public sealed class InputState
 
     /// <summary>Blocks game input (a full-screen overlay is up); the pointer then reads as released and the back key is dropped.</summary>
     public bool Blocked { get; set; }
+
+    /// <summary>The mouse wheel's turn this frame, in notches (positive away from the user), as fed, for the user interface.</summary>
+    public float RawWheel { get; private set; }
 
     /// <summary>Raised at the start of a frame in which the back key went down.</summary>
     public event Action? BackPressed;
@@ -54,10 +58,15 @@ public sealed class InputState
 
     public void FeedBack() => fedBack = true;
 
+    /// <summary>Host side: a turn of the mouse wheel, added up until the next frame.</summary>
+    public void FeedWheel(float notches) => fedWheel += notches;
+
     internal void BeginFrame()
     {
         RawPointerHeld = fedHeld;
         RawPointerPosition = fedPosition;
+        RawWheel = fedWheel;
+        fedWheel = 0f;
         var held = fedHeld && !Blocked;
         PointerDown = held && !PointerHeld;
         PointerUp = !held && PointerHeld;

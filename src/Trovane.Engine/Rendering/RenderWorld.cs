@@ -19,10 +19,15 @@ public sealed class RenderWorld : EngineModule
     public Registry<SpriteRenderer> Sprites { get; } = new();
     public Registry<ParticleSystem> ParticleSystems { get; } = new();
 
+    /// <summary>This frame's instanced mesh draws.</summary>
+    public InstancedDraws Instanced { get; } = new();
+
     /// <summary>The runtime's render world, added on first use.</summary>
     public static RenderWorld Of(Runtime runtime) => runtime.GetModule<RenderWorld>() ?? runtime.AddModule(new RenderWorld());
 
     public static RenderWorld Current => Of(Runtime.Current);
+
+    protected internal override void BeginFrame() => Instanced.Clear();
 
     internal int NextSeed() => unchecked(++seedCounter * 7919 + 17);
 

@@ -66,6 +66,27 @@ public sealed class ScrollRectTests : UiTest
     }
 
     [Fact]
+    public void The_mouse_wheel_scrolls_the_list_under_the_pointer_within_bounds()
+    {
+        var (scroll, rows) = List();
+        void Wheel(Vector2 at, float notches)
+        {
+            Runtime.Input.FeedPointer(false, at);
+            Runtime.Input.FeedWheel(notches);
+            Frames(1);
+        }
+
+        Wheel(UiQuery.ScreenCenter(rows[1]), -1f); // towards the user: further down the list
+        Assert.Equal(scroll.ScrollSensitivity, scroll.Content!.AnchoredPosition.Y, 2);
+        Wheel(UiQuery.ScreenCenter(rows[2]), -10f);
+        Assert.Equal(600, scroll.Content.AnchoredPosition.Y, 2);
+        Wheel(new Vector2(10, 10), 2f); // outside the list: nothing moves
+        Assert.Equal(600, scroll.Content.AnchoredPosition.Y, 2);
+        Wheel(Centre, 10f);
+        Assert.Equal(0, scroll.Content.AnchoredPosition.Y, 2);
+    }
+
+    [Fact]
     public void A_disabled_scroll_view_does_not_move_and_lets_its_rows_click()
     {
         var (scroll, rows) = List();

@@ -123,4 +123,14 @@ public sealed class MainMenuScreenTests : GameTest
         Container.OnLevelLeave.Raise();
         Assert.False(marker.ActiveSelf);
     }
+
+    [Fact]
+    public void The_battle_button_copy_for_the_tutorial_stands_where_the_button_does()
+    {
+        var menu = OpenMenu();
+        var copy = menu.GetBattleButtonCopy(menu.GetComponent<RectTransform>()!);
+        Host.Step();
+        Assert.Equal(UiQuery.ScreenCenter(menu.BattleButton), UiQuery.ScreenCenter(copy));
+        Assert.Equal(menu.BattleButton.GetComponent<RectTransform>()!.Size, copy.Size);
+    }
 }

@@ -6,6 +6,7 @@ using Trovane.Engine.UI;
 using Trovane.Model;
 using Trovane.Presenters;
 using Trovane.Testing;
+using Trovane.Ui.City;
 using Trovane.Ui.MainMenu;
 using Trovane.Ui.Screens;
 
@@ -18,11 +19,11 @@ public sealed class MenuScenesTests : GameTest
 
     static ScreensManager Screens => ScreensManager.Instance!;
 
-    /// <summary>A fresh game whose tutorial is past its first stage, in the main menu.</summary>
+    /// <summary>A fresh game whose tutorial is done, in the main menu.</summary>
     void EnterMainMenu()
     {
         StepPastLaunch();
-        Container.TutorialStage.Value = (int)TutorialStage.SecondStage;
+        Container.TutorialStage.Value = (int)TutorialStage.Completed;
         LoadScene(GameScenes.MainMenu);
     }
 
@@ -69,7 +70,9 @@ public sealed class MenuScenesTests : GameTest
         Container.PlayedLevelInCurrentSession.Value = played;
         LoadScene(GameScenes.MainMenu);
         Assert.Equal(left, Container.BlocksCollectedCount.Value);
-        Assert.NotNull(Screens.GetAlive(ScreenName.MainMenu));
+        // Blocks left by a level go into the city first; the main menu follows once that is done.
+        Assert.NotNull(Screens.GetAlive(ScreenName.PlayerCity));
+        Assert.Equal(!played, Screens.GetAlive(ScreenName.MainMenu) != null);
     }
 
     [Fact]
@@ -151,12 +154,17 @@ public sealed class MenuScenesTests : GameTest
         Game.GetController<CommonLevelController>().GoToMainMenuWithLevelLose();
         Assert.True(Host.StepUntil(() => Game.Initialized && Runtime.Scenes.ActiveSceneName == GameScenes.MainMenu, 600));
         Assert.True(Host.StepUntil(() => Container.UiInputInteractable.Value && Screens.GetAlive(ScreenName.Transition) == null, 300));
+        // A level was played: the blocks it left go into the city before the menu comes up.
+        Assert.Null(Screens.GetAlive(ScreenName.MainMenu));
+        var city = Screens.GetAlive<PlayerCityScreen>()!;
+        Assert.True(Host.Click(city.overlayButton));
+        Assert.True(Host.StepUntil(() => Screens.GetAlive(ScreenName.MainMenu) is { State: ScreenState.Displayed }, 600));
         var menu = (MainMenuScreen)Screens.GetAlive(ScreenName.MainMenu)!;
         Assert.Equal(ScreenState.Displayed, menu.State);
         Assert.Null(Screens.GetAlive(ScreenName.InGame));
         Assert.Null(Screens.GetAlive(ScreenName.OpponentSearch));
-        // A level was played: the blocks it left wait for the city.
-        Assert.Equal(5, Container.BlocksCollectedCount.Value);
+        Assert.Equal(0, Container.BlocksCollectedCount.Value);
+        Assert.Equal(5, city.CurrentCity.elementsContainer.elements[0].TakenResourcesCountPrefs);
         Assert.True(UiQuery.IsReachable(menu.BattleButton));
     }
 }

@@ -9,7 +9,8 @@ public static class DesktopRun
     public sealed record Result(int ExitCode, string Output, Image? Screenshot);
 
     /// <param name="environment">Variables to set for the run; a null value removes one.</param>
-    public static Result Run(string dataFolder, int frames, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <param name="arguments">Further options for the game, after the frames and the screenshot.</param>
+    public static Result Run(string dataFolder, int frames, IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? arguments = null)
     {
         var shot = Path.Combine(dataFolder, "shot.png");
         var info = new ProcessStartInfo("dotnet")
@@ -20,6 +21,7 @@ public static class DesktopRun
         };
         foreach (var a in new[] { "exec", Path.Combine(AppContext.BaseDirectory, "Trovane.Desktop.dll"), "--frames", frames.ToString(), "--screenshot", shot })
             info.ArgumentList.Add(a);
+        foreach (var a in arguments ?? []) info.ArgumentList.Add(a);
         info.Environment["TROVANE_DATA_DIR"] = dataFolder;
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
             if (value == null) info.Environment.Remove(name);

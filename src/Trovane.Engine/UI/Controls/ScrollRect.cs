@@ -9,9 +9,9 @@ namespace Trovane.Engine.UI;
 /// A scroll view: dragging moves <see cref="Content"/> inside <see cref="Viewport"/> (which clips it,
 /// with a <see cref="RectMask"/>) along the enabled axes, kept within the content's bounds; released, it
 /// glides on and slows down (<see cref="Inertia"/>, in real time). <see cref="NormalizedPosition"/> is
-/// (0 left, 1 right; 0 bottom, 1 top). Disabling the component stops scrolling.
+/// (0 left, 1 right; 0 bottom, 1 top). The mouse wheel scrolls it by <see cref="ScrollSensitivity"/> a notch. Disabling the component stops scrolling.
 /// </summary>
-public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     readonly Subject<Vector2> valueChanged = new();
     RectTransform? viewport;
@@ -35,6 +35,9 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     /// <summary>The fraction of the speed kept after one second of gliding.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
+
+    /// <summary>Canvas units moved by one notch of the mouse wheel.</summary>
+    public float ScrollSensitivity { get; set; } = 120f;
 
     public Vector2 Velocity { get; set; }
     public bool IsDragging => dragging;
@@ -109,6 +112,15 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     public void OnEndDrag(PointerEventData e) => dragging = false;
 
+    /// <summary>Turning the wheel away from the user brings the top (or, for a sideways list, the left) into view.</summary>
+    public void OnScroll(PointerEventData e)
+    {
+        if (Content == null || dragging) return;
+        Velocity = Vector2.Zero;
+        var step = e.ScrollDelta * ScrollSensitivity;
+        MoveContent(Vertical ? new Vector2(0f, -step) : new Vector2(Horizontal ? step : 0f, 0f));
+    }
+
     protected override void LateUpdate()
     {
         if (Content == null) return;
@@ -180,6 +192,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         Horizontal = s.Horizontal;
         Vertical = s.Vertical;
         Inertia = s.Inertia;
+        ScrollSensitivity = s.ScrollSensitivity;
         DecelerationRate = s.DecelerationRate;
     }
 

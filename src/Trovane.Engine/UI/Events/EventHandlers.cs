@@ -19,5 +19,8 @@ public interface IDragHandler { void OnDrag(PointerEventData e); }
 
 public interface IEndDragHandler { void OnEndDrag(PointerEventData e); }
 
+/// <summary>A turn of the mouse wheel over the element (<see cref="PointerEventData.ScrollDelta"/>).</summary>
+public interface IScrollHandler { void OnScroll(PointerEventData e); }
+
 /// <summary>A submit sent by code (keyboard confirm, tests, tutorials).</summary>
 public interface ISubmitHandler { void OnSubmit(); }

@@ -12,7 +12,7 @@ namespace Trovane.Engine.UI;
 /// order, later siblings over earlier, children over parents, skipping what canvas groups let through),
 /// then up its hierarchy to the first active component that handles the event. A drag that starts on a
 /// control inside a draggable view (a button in a scroll list) goes to the view, and the control's click is
-/// cancelled. <see cref="Enabled"/> switches all of it off: a press in progress is released without a click.
+/// cancelled. A turn of the mouse wheel goes to the first scroll handler under the pointer. <see cref="Enabled"/> switches all of it off: a press in progress is released without a click.
 /// </summary>
 public sealed class EventSystem
 {
@@ -86,6 +86,18 @@ public sealed class EventSystem
         if (down) Press(position);
         else if (held && pressActive) Move(position);
         if (up && pressActive) Release(position);
+        if (input.RawWheel != 0f) Scroll(position, input.RawWheel);
+    }
+
+    void Scroll(Vector2 position, float notches)
+    {
+        var target = ui.PointerRaycast(position)?.SceneObject;
+        var handler = target == null ? null : FindHandler<IScrollHandler>(target);
+        if (handler == null) return;
+        sent.Reset(position);
+        sent.PressedObject = target;
+        sent.ScrollDelta = notches;
+        Send(handler, sent, static (h, e) => ((IScrollHandler)h).OnScroll(e));
     }
 
     void Press(Vector2 position)

@@ -20,6 +20,9 @@ public sealed class PointerEventData
     /// <summary>The handler that receives the drag.</summary>
     public Component? PointerDrag { get; internal set; }
 
+    /// <summary>The wheel's turn in notches, positive away from the user; set for a scroll event.</summary>
+    public float ScrollDelta { get; internal set; }
+
     public bool Dragging { get; internal set; }
     public bool EligibleForClick { get; internal set; }
 
@@ -28,6 +31,7 @@ public sealed class PointerEventData
         Position = position;
         PressPosition = position;
         Delta = Vector2.Zero;
+        ScrollDelta = 0f;
         PressedObject = null;
         PointerPress = null;
         PointerDrag = null;

@@ -22,4 +22,9 @@ public sealed class PressScale : AComponent
         if (_pressed) Transform.DoScale(new Vector3(PRESSED, PRESSED, 1f), 0.06f).SetLink(SceneObject);
         else Transform.DoScale(Vector3.One, 0.2f).SetEase(Ease.OutBack).SetLink(SceneObject);
     }
+
+    /// <summary>A copied button (the tutorial's stand-in) shrinks under its own press.</summary>
+    protected override void CopyFrom(Component source) => target = ((PressScale)source).target;
+
+    protected override void AfterCopy(CopyMap map) => target = map.Map(target)!;
 }

@@ -20,6 +20,8 @@ public sealed class ArmoryUiController : CommonUiController
         container.IndicatorCoinsCount.Value = Game.GetController<CollectableCoinsController>().Count;
         container.IndicatorStarsCount.Value = Game.GetController<CollectableRatingController>().Count;
         Display(ScreenName.Armory, null, showSmoothly: false);
+        SwitchToTab(ScreenName.Armory);
+        Game.GetController<TutorialController>().Initialize(TutorialController.MenuType.Armory);
         _playSfxOnStarsChanged = new PlaySfxOnResourceVariableCountChangedAction(SfxName.StarCollect, container.IndicatorStarsCount);
     }
 

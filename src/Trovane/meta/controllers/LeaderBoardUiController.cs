@@ -3,12 +3,13 @@ using Trovane.Ui.Screens;
 
 namespace Trovane.Controller;
 
-/// <summary>The LeaderBoard tab's scene: the common menu set-up, then the tab's own screen.</summary>
+/// <summary>The LeaderBoard tab's scene: the common menu set-up, the tab selected, then the tab's own screen.</summary>
 public sealed class LeaderBoardUiController : CommonUiController
 {
     public override void OnInitialize()
     {
         base.OnInitialize();
+        SwitchToTab(ScreenName.LeaderBoard);
         Display(ScreenName.LeaderBoard, null, showSmoothly: false);
     }
 

@@ -2,6 +2,7 @@ using R3;
 using Trovane.Core;
 using Trovane.Engine.Maths;
 using Trovane.Model;
+using Trovane.Ui.City;
 using Trovane.Ui.Screens;
 using static Trovane.Controller.Services.SDK.InterstitialServiceController;
 
@@ -25,9 +26,8 @@ public sealed class MainMenuUiController : CommonUiController
         base.OnInitialize();
         var container = Container;
         if (!container.PlayedLevelInCurrentSession.Value) Game.GetController<CollectableBlocksController>().ResetToDefault();
-        // The city screen is not authored yet: the main menu follows at once in both cases.
-        if (PlayerCityCanBeFilled) OnCityFilled();
-        else Display(ScreenName.MainMenu, null, showSmoothly: false);
+        if (PlayerCityCanBeFilled) FillPlayerCity();
+        else ShowStillCity();
         if (container.NewUnlockedCardData.NeedBePresented) ShowNewCardUnlockedScreen(true);
         _cityCompletedListener = container.OnPlayerActiveCityCompleted.OnRaised.Subscribe(this, static (_, menu) => menu.OnPlayerActiveCityCompleted());
         _playSfxOnStarsChanged = new PlaySfxOnResourceVariableCountChangedAction(SfxName.StarCollect, container.IndicatorStarsCount);
@@ -36,17 +36,49 @@ public sealed class MainMenuUiController : CommonUiController
     public override void OnDestroy()
     {
         base.OnDestroy();
+        EmitterScreen?.UseLessParticlesForBlocks(false);
         _cityCompletedListener?.Dispose();
         _playSfxOnStarsChanged?.Dispose();
     }
 
     protected override void TryShowInterstitialAd() => ShowInterstitial(InterType.in_mainMenu);
 
+    /// <summary>After a level the blocks go into the city first; the menu comes up once that is done.</summary>
+    void FillPlayerCity()
+    {
+        EmitterScreen?.UseLessParticlesForBlocks(true);
+        var city = Display(ScreenName.PlayerCity, PlayerCity.CityInitType.ToFill, showSmoothly: false) as PlayerCityScreen;
+        city?.OnCompleted.Subscribe(this, static (_, menu) => menu.OnCityFilled()).AddTo(_disposables);
+        Game.GetController<TutorialController>().Initialize(TutorialController.MenuType.PlayerCity);
+    }
+
+    void ShowStillCity()
+    {
+        EmitterScreen?.UseLessParticlesForBlocks(false);
+        Display(ScreenName.PlayerCity, PlayerCity.CityInitType.Default, showSmoothly: false);
+        SwitchToTab(ScreenName.MainMenu);
+        Display(ScreenName.MainMenu, null, showSmoothly: false);
+        InitializeTutorialOnceSettled();
+    }
+
+    static ResourcesEmitterScreen? EmitterScreen => ScreensManager.Instance?.GetAlive<ResourcesEmitterScreen>();
+
     /// <summary>Once the city has taken the blocks the tab bar and the main menu come up.</summary>
     void OnCityFilled()
     {
         ShowMainTabsNavigation();
+        SwitchToTab(ScreenName.MainMenu);
         Display(ScreenName.MainMenu, null, showSmoothly: true);
+        InitializeTutorialOnceSettled();
+    }
+
+    /// <summary>The tutorial's main-menu step waits for the unpacking of owned packs to close.</summary>
+    void InitializeTutorialOnceSettled()
+    {
+        var tutorial = Game.GetController<TutorialController>();
+        if (ScreensManager.Instance?.GetAlive(ScreenName.CardsPackUnpacking) is { } unpacking)
+            unpacking.OnHideCompleted.Take(1).Subscribe(tutorial, static (_, t) => t.Initialize(TutorialController.MenuType.BaseMenu)).AddTo(_disposables);
+        else tutorial.Initialize(TutorialController.MenuType.BaseMenu);
     }
 
     public void OnPlayerActiveCityCompleted()

@@ -16,6 +16,7 @@ public sealed class ShopUiController : CommonUiController
         Container.IndicatorBlocksCount.Value = Game.GetController<CollectableBlocksController>().Count;
         Container.IndicatorCoinsCount.Value = Game.GetController<CollectableCoinsController>().Count;
         Display(ScreenName.Shop, null, showSmoothly: false);
+        SwitchToTab(ScreenName.Shop);
     }
 
     protected override void TryShowInterstitialAd() => ShowInterstitial(InterType.in_store);

@@ -23,6 +23,7 @@ public sealed class MainMenuScreen : AScreen
     public StringVariable? playerNicknameVariable;
     public SpriteVariable? playerAvatarVariable;
     public CityFillProgressPanel cityFillProgressPanel = null!;
+    public PlayerCitiesData? playerCitiesData;
 
     readonly CompositeDisposable _subscriptions = new();
     readonly CompositeDisposable _variableListeners = new();
@@ -42,8 +43,7 @@ public sealed class MainMenuScreen : AScreen
         playerNicknameVariable?.OnValueChanged.Subscribe(this, static (name, screen) => screen.ShowNickname(name)).AddTo(_variableListeners);
         playerAvatarVariable?.OnValueChanged.Subscribe(playerAvatarImage, static (avatar, image) => image.Sprite = avatar).AddTo(_variableListeners);
         rating.OnValueChanged.Subscribe(playerRatingStarsCountText, ShowCount).AddTo(_subscriptions);
-        // The city's elements keep no fill counts yet, so the active city reads as not yet filled.
-        cityFillProgressPanel.Initialize(0f);
+        cityFillProgressPanel.Initialize(playerCitiesData?.ActiveCityFillAmount ?? 0f);
     }
 
     /// <summary>The tiles' places, in the panel's order, go to the search, which flies the cards from them.</summary>

@@ -4,6 +4,7 @@ using Trovane.Engine.Objects;
 using Trovane.Engine.Rendering;
 using Trovane.Engine.UI;
 using Trovane.Model;
+using Trovane.Ui.Navigation;
 using Trovane.Ui.Screens;
 
 namespace Trovane.Ui.MainMenu;
@@ -14,7 +15,7 @@ namespace Trovane.Ui.MainMenu;
 /// </summary>
 public static class MainMenuScreenTemplate
 {
-    const float TopBarHeight = 200f, TabBarHeight = 220f, Margin = 48f;
+    const float TopBarHeight = 200f, Margin = 48f;
     static readonly Vector2 CardSize = new(260f, 340f);
 
     public static SceneObject Build()
@@ -23,8 +24,10 @@ public static class MainMenuScreenTemplate
         ResultsParts.Backdrop(screen);
         var container = ScriptableEntitiesContainer.Instance!;
         screen.playerAvatarVariable = Resources.Load<SpriteVariable>("Config/Variables/PlayerAvatarVariable");
+        screen.playerNicknameVariable = Resources.Load<StringVariable>("Config/Variables/PlayerNicknameVariable");
         TopBar(screen, container);
         screen.cityFillProgressPanel = CityPanel(screen);
+        screen.playerCitiesData = Resources.Load<PlayerCitiesData>("Config/Profile/PlayerCitiesData");
         screen.battlePanel = BattlePanelOf(screen, out screen.BattleButtonTutorialTapAnchor);
         return screen.SceneObject;
     }
@@ -76,7 +79,7 @@ public static class MainMenuScreenTemplate
 
     static BattlePanel BattlePanelOf(MainMenuScreen screen, out RectTransform tapAnchor)
     {
-        var root = HeldTo(UiBuilder.Element("BattlePanel", screen, new Vector2(980f, 880f)), 0f, TabBarHeight + Margin);
+        var root = HeldTo(UiBuilder.Element("BattlePanel", screen, new Vector2(980f, 880f)), 0f, MainTabsNavigationScreenTemplate.CONTENT_BOTTOM + Margin);
         root.SceneObject.SetActive(false);
         var panel = root.SceneObject.AddComponent<BattlePanel>();
         panel.playerUnitsData = PlayerUnitsData.Instance!;

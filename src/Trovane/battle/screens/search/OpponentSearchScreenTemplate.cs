@@ -69,6 +69,7 @@ public static class OpponentSearchScreenTemplate
             screen.cardSlots[i] = cardSlot;
         }
         screen.playerAvatarVariable = Resources.Load<SpriteVariable>("Config/Variables/PlayerAvatarVariable");
+        screen.playerNicknameVariable = Resources.Load<StringVariable>("Config/Variables/PlayerNicknameVariable");
 
         screen.playerCardsSpawnContainer = UiBuilder.Stretched("PlayerCards", screen);
         screen.cardSample = UnlockedCardTemplate.Sample;

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Trovane.Engine.Assets;
+using Trovane.Engine.Objects;
 using Trovane.Engine.Rendering;
 
 namespace Trovane.Model;
@@ -19,6 +20,22 @@ public sealed class PlayerCitiesData : DataAsset
     public PlayerCityData NextCity => playerCities[activeCityNumber.Value % playerCities.Length];
 
     public int ActiveCityIndex => activeCityNumber.Value - 1;
+
+    /// <summary>
+    /// How full the active city is. The counts live with the city's elements, so a copy of its template
+    /// is read and dropped again.
+    /// </summary>
+    public float ActiveCityFillAmount
+    {
+        get
+        {
+            var city = Resources.LoadTemplate(ActiveCity.CitySample)?.Instantiate();
+            if (city == null) return 0f;
+            var fill = city.GetComponent<ICityFillAmount>()?.FillAmount ?? 0f;
+            SceneObject.Destroy(city);
+            return fill;
+        }
+    }
 
     public void SetNextCity() => activeCityNumber.Value += 1;
 
