@@ -33,10 +33,16 @@ public abstract class CommonUiController : CommonController
     public bool PlayerCityCanBeFilled =>
         Container.PlayedLevelInCurrentSession.Value && Game.GetController<CollectableBlocksController>().Count > 0;
 
+    /// <summary>Set when the scene ends: a hide it started that completes later must not let the next scene's input in.</summary>
+    bool _left;
+
     public override void OnInitialize()
     {
         var container = Container;
-        ScreensManager.Instance?.HideEachExcept(true, () => container.UiInputInteractable.Value = true, KeptOnEnter);
+        ScreensManager.Instance?.HideEachExcept(true, () =>
+        {
+            if (!_left) container.UiInputInteractable.Value = true;
+        }, KeptOnEnter);
         base.OnInitialize();
         if (!PlayerCityCanBeFilled) ShowMainTabsNavigation();
         if (container.CardsPackCollectedCount.ContainsAnyPack) Display(ScreenName.CardsPackUnpacking, null, showSmoothly: true);
@@ -46,6 +52,7 @@ public abstract class CommonUiController : CommonController
     public override void OnDestroy()
     {
         base.OnDestroy();
+        _left = true;
         Container.UiInputInteractable.Value = false;
     }
 
