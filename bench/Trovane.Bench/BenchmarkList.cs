@@ -16,5 +16,7 @@ public static class BenchmarkList
         new("battle-crowd", Battle.BattleCrowdBenchmark.Run),
         new("effects", EffectsBenchmark.Run),
         new("ui", UiBenchmark.Run),
+        new("soak", Soak.SoakBenchmark.Run),
+        new("level-budget", Levels.LevelBudgetBenchmark.Run),
     ];
 }

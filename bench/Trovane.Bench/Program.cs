@@ -1,11 +1,13 @@
 using Trovane.Bench;
 
-// Benchmarks run by hand: `dotnet run -c Release --project bench/Trovane.Bench -- [name ...]`.
+// Benchmarks run by hand: `dotnet run -c Release --project bench/Trovane.Bench -- [name ...]`;
+// `-- tour FOLDER` saves the screenshot tour.
 if (args is [ColdStartBenchmark.ChildArgument])
 {
     ColdStartBenchmark.Child();
     return 0;
 }
+if (args is [Trovane.Bench.Tour.ScreenshotTour.Argument, var folder]) return Trovane.Bench.Tour.ScreenshotTour.Run(folder);
 var benchmarks = BenchmarkList.All;
 var chosen = args.Length == 0 ? benchmarks : benchmarks.Where(b => args.Contains(b.Name)).ToList();
 if (chosen.Count == 0)

@@ -3,6 +3,7 @@ using Trovane.Core;
 using Trovane.Engine.Loop;
 using Trovane.Ui.LeaderBoard;
 using Trovane.Ui.City;
+using Trovane.Ui.Armory;
 using Trovane.Ui.MainMenu;
 using Trovane.Ui.Packs;
 using Trovane.Ui.Shop;
@@ -24,6 +25,8 @@ public static class MetaInstaller
         wiring.AddController<MissionsUiController>(SceneKind.Missions);
         wiring.AddController<LeaderBoardUiController>(SceneKind.LeaderBoard);
         runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.MainMenu), MainMenuScreenTemplate.Build);
+        runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.Armory), ArmoryScreenTemplate.Build);
+        runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.CardInfo), CardInfoScreenTemplate.Build);
         PacksScreens.Register(runtime.Assets);
         ShopScreens.Register(runtime.Assets);
         runtime.Assets.RegisterTemplate(ScreensManager.TemplatePath(ScreenName.MainTabsNavigation), MainTabsNavigationScreenTemplate.Build);

@@ -194,13 +194,13 @@ public class ScreensTests : GameTest
     [Fact]
     public void Unknown_or_inactive_screens_are_reported()
     {
-        ExpectedErrors.Add("[ScreensManager] Screen with name CardInfo not found.");
+        ExpectedErrors.Add("[ScreensManager] Screen with name 34 not found.");
         _ = Host;
-        Assert.Null(Screens.Display(ScreenName.CardInfo));
+        Assert.Null(Screens.Display((ScreenName)34));
         Screens.Hide(ScreenName.Shop);
         Screens.Hide<ProbeScreen>();
 
-        Assert.True(Log.Contains(LogLevel.Error, "[ScreensManager] Screen with name CardInfo not found."));
+        Assert.True(Log.Contains(LogLevel.Error, "[ScreensManager] Screen with name 34 not found."));
         Assert.True(Log.Contains(LogLevel.Warning, "[ScreensManager] Screen with name Shop not active."));
         Assert.True(Log.Contains(LogLevel.Warning, $"[ScreensManager] Screen of type {typeof(ProbeScreen).FullName} not active."));
     }

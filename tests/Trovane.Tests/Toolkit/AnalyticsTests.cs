@@ -117,4 +117,27 @@ public sealed class AnalyticsTests : ToolkitTest
     {
         public void ShowRateUS() => shown();
     }
+
+    [Fact]
+    public void AFullEventsFileIsMovedAsideWholeAndOneOlderFileIsKept()
+    {
+        var folder = Directory.CreateTempSubdirectory("trovane-analytics-").FullName;
+        try
+        {
+            var sdk = new LocalAnalyticsSdk(folder, new LocalServicesSettings { AnalyticsFileMaxBytes = 400 });
+            for (var i = 0; i < 12; i++) sdk.NewAdEvent(1, 2, "local", $"placement-{i}");
+
+            Assert.InRange(new FileInfo(sdk.EventsPath).Length, 1, 400);
+            Assert.InRange(new FileInfo(sdk.OlderEventsPath).Length, 1, 400);
+            Assert.Equal(2, Directory.GetFiles(folder).Length);
+            // Every line of both files is a whole event, and the newest is last.
+            var lines = File.ReadAllLines(sdk.OlderEventsPath).Concat(File.ReadAllLines(sdk.EventsPath)).ToList();
+            Assert.All(lines, line => System.Text.Json.JsonDocument.Parse(line).Dispose());
+            Assert.Contains("placement-11", lines[^1]);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -33,6 +33,9 @@ public sealed class LocalServicesSettings : DataAsset
     /// <summary>The analytics events, one JSON object a line, in the user's data folder.</summary>
     public string AnalyticsFileName = "analytics-events.jsonl";
 
+    /// <summary>Past this size the events file is moved aside (replacing the one before), so years of play do not fill the disk.</summary>
+    public long AnalyticsFileMaxBytes = 1 << 20;
+
     /// <summary>The remote configuration (a JSON object of keys and values) in the user's data folder.</summary>
     public string RemoteConfigFileName = "remote-config.json";
 
@@ -44,6 +47,7 @@ public sealed class LocalServicesSettings : DataAsset
         RequireSeconds(nameof(InterstitialSeconds), InterstitialSeconds);
         RequireSeconds(nameof(RewardedSeconds), RewardedSeconds);
         RequireFileName(nameof(AnalyticsFileName), AnalyticsFileName);
+        if (AnalyticsFileMaxBytes < 1) throw Refused(nameof(AnalyticsFileMaxBytes), AnalyticsFileMaxBytes.ToString(System.Globalization.CultureInfo.InvariantCulture));
         RequireFileName(nameof(RemoteConfigFileName), RemoteConfigFileName);
         if (string.Equals(AnalyticsFileName, RemoteConfigFileName, StringComparison.OrdinalIgnoreCase))
             throw new InvalidDataException($"{nameof(AnalyticsFileName)} and {nameof(RemoteConfigFileName)} name the same file.");

@@ -39,6 +39,8 @@ public static class AuthoredLevels
             scenes.ActiveLevelNum = index + 1;
             scenes.ActiveSceneNum = index + 1;
         }
+        // The sequence reads its coming level afresh when a level is left; one put next from the menus must be too.
+        container.OnLevelLeave.Raise();
     }
 
     static List<Entry> Read()

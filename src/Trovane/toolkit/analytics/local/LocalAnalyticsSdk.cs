@@ -15,6 +15,7 @@ public sealed class LocalAnalyticsSdk : AnalyticsSdk
 {
     readonly string _eventsPath;
     readonly string _remoteConfigPath;
+    readonly long _maxBytes;
     readonly Dictionary<string, string> _remote = new(StringComparer.Ordinal);
     readonly FrameMailbox _mailbox = new();
     bool _initialized;
@@ -23,9 +24,13 @@ public sealed class LocalAnalyticsSdk : AnalyticsSdk
     {
         _eventsPath = Path.Combine(dataFolder, settings.AnalyticsFileName);
         _remoteConfigPath = Path.Combine(dataFolder, settings.RemoteConfigFileName);
+        _maxBytes = settings.AnalyticsFileMaxBytes;
     }
 
     public string EventsPath => _eventsPath;
+
+    /// <summary>Where the events file goes once it is full: one older file is kept.</summary>
+    public string OlderEventsPath => _eventsPath + ".1";
     public override bool IsInitialized => _initialized;
     public override string AbTestingId => "";
     public override string AbTestingVariantId => "";
@@ -113,6 +118,7 @@ public sealed class LocalAnalyticsSdk : AnalyticsSdk
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_eventsPath)!);
+            if (File.Exists(_eventsPath) && new FileInfo(_eventsPath).Length + buffer.Length > _maxBytes) File.Move(_eventsPath, OlderEventsPath, overwrite: true);
             using var file = new FileStream(_eventsPath, FileMode.Append, FileAccess.Write, FileShare.Read);
             file.Write(buffer.GetBuffer(), 0, (int)buffer.Length);
             file.Flush(flushToDisk: true);
