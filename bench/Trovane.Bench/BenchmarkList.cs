@@ -1,6 +1,7 @@
 namespace Trovane.Bench;
 
-public sealed record Benchmark(string Name, Action Run);
+/// <summary>A benchmark; one that needs a display or runs long is only run when named.</summary>
+public sealed record Benchmark(string Name, Action Run, bool OnlyWhenNamed = false);
 
 /// <summary>Every benchmark of the project; each prints its own table.</summary>
 public static class BenchmarkList
@@ -16,7 +17,10 @@ public static class BenchmarkList
         new("battle-crowd", Battle.BattleCrowdBenchmark.Run),
         new("effects", EffectsBenchmark.Run),
         new("ui", UiBenchmark.Run),
-        new("soak", Soak.SoakBenchmark.Run),
+        new("soak", Soak.SoakBenchmark.Run, OnlyWhenNamed: true),
         new("level-budget", Levels.LevelBudgetBenchmark.Run),
+        new("cold-start-desktop", DesktopColdStartBenchmark.Run, OnlyWhenNamed: true),
+        new("crash", Crash.CrashRunner.Short, OnlyWhenNamed: true),
+        new("crash-long", Crash.CrashRunner.Long, OnlyWhenNamed: true),
     ];
 }

@@ -9,7 +9,7 @@ if (args is [ColdStartBenchmark.ChildArgument])
 }
 if (args is [Trovane.Bench.Tour.ScreenshotTour.Argument, var folder]) return Trovane.Bench.Tour.ScreenshotTour.Run(folder);
 var benchmarks = BenchmarkList.All;
-var chosen = args.Length == 0 ? benchmarks : benchmarks.Where(b => args.Contains(b.Name)).ToList();
+var chosen = args.Length == 0 ? benchmarks.Where(b => !b.OnlyWhenNamed).ToList() : benchmarks.Where(b => args.Contains(b.Name)).ToList();
 if (chosen.Count == 0)
 {
     Console.Error.WriteLine($"Unknown benchmark. Available: {string.Join(", ", benchmarks.Select(b => b.Name))}");

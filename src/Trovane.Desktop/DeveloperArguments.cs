@@ -10,6 +10,7 @@ public static class DeveloperArguments
         developer options:
           --scene NAME   open the scene NAME once the game has started (for example Experimental)
           --cheats       show the cheat menu's open button
+          --startup-time write the time from the process start to Main and to the first scene of play
           --help         show this text
         """;
 
@@ -34,6 +35,9 @@ public static class DeveloperArguments
                     throw new ArgumentException($"--scene needs a value.\n{Help}");
                 case "--cheats":
                     options = options with { Cheats = true };
+                    break;
+                case "--startup-time":
+                    options = options with { StartupTime = true };
                     break;
                 case "--help" or "-h":
                     help = true;

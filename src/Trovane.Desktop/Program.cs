@@ -1,4 +1,5 @@
 using Trovane;
+using Trovane.Debug;
 using Trovane.Desktop;
 using Trovane.Engine.Raylib.Hosting;
 
@@ -17,4 +18,5 @@ if (parsed.Help)
     Console.WriteLine(DeveloperArguments.Help);
     return 0;
 }
+if (parsed.Options.StartupTime) Console.WriteLine($"[Info] {StartupClock.Line(StartupClock.MainEntered)}");
 return DesktopHost.Run(new TrovaneGame(parsed.Options), parsed.Rest);

@@ -9,7 +9,7 @@ namespace Trovane.Debug;
 
 /// <summary>
 /// Carries out the developer options once the launch scene has handed over to the first scene of
-/// play: puts up the cheat menu, and leaves for the asked scene with the screens of the scene before it hidden.
+/// play: writes the start-up time, puts up the cheat menu, and leaves for the asked scene with the screens of the scene before it hidden.
 /// </summary>
 public sealed class DeveloperStart : Component
 {
@@ -19,6 +19,7 @@ public sealed class DeveloperStart : Component
     {
         if (!Game.Initialized || Runtime.Current.Scenes.ActiveSceneName == GameScenes.Launch) return;
         Enabled = false;
+        if (options.StartupTime) Log.Info(StartupClock.Line(StartupClock.FirstSceneReady));
         if (options.Cheats) CheatsManager.Initialize(new DeveloperCheatContent());
         if (options.Scene is not { } scene) return;
         if (SceneLauncher.Instance?.GetSceneManager(scene) == null)

@@ -21,6 +21,17 @@ public sealed class DeveloperOptionsSmokeTests : IDisposable
     }
 
     [WindowFact]
+    public void Startup_time_writes_when_main_and_the_first_scene_were_reached()
+    {
+        var result = DesktopRun.Run(folder, 120, arguments: ["--startup-time"]);
+        Assert.True(result.ExitCode == 0, result.Output);
+        var lines = result.Output.Split('\n');
+        var main = lines.Select(l => StartupClock.Milliseconds(l, StartupClock.MainEntered)).Single(ms => ms != null);
+        var firstScene = lines.Select(l => StartupClock.Milliseconds(l, StartupClock.FirstSceneReady)).Single(ms => ms != null);
+        Assert.InRange(main!.Value, 0, firstScene!.Value);
+    }
+
+    [WindowFact]
     public void The_experimental_scene_opens_by_name_with_its_bots_and_the_cheat_button()
     {
         var result = DesktopRun.Run(folder, 360, arguments: ["--scene", "Experimental", "--cheats"]);

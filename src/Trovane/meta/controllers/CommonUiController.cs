@@ -30,15 +30,15 @@ public abstract class CommonUiController : CommonController
     protected static ScriptableEntitiesContainer Container =>
         ScriptableEntitiesContainer.Instance ?? throw new InvalidOperationException("The shared-state container is missing.");
 
+    bool _left;
+
     public bool PlayerCityCanBeFilled =>
         Container.PlayedLevelInCurrentSession.Value && Game.GetController<CollectableBlocksController>().Count > 0;
-
-    /// <summary>Set when the scene ends: a hide it started that completes later must not let the next scene's input in.</summary>
-    bool _left;
 
     public override void OnInitialize()
     {
         var container = Container;
+        // A scene left before its screens were all hidden must not give input to the next one.
         ScreensManager.Instance?.HideEachExcept(true, () =>
         {
             if (!_left) container.UiInputInteractable.Value = true;
