@@ -157,6 +157,8 @@ public sealed class MenuScenesTests : GameTest
         // A level was played: the blocks it left go into the city before the menu comes up.
         Assert.Null(Screens.GetAlive(ScreenName.MainMenu));
         var city = Screens.GetAlive<PlayerCityScreen>()!;
+        // Packs a tutorial level gives, even lost, open over the city, which waits under them.
+        Assert.True(Host.StepUntil(() => Screens.GetAlive(ScreenName.CardsPackUnpacking) == null, 1800));
         Assert.True(Host.Click(city.overlayButton));
         Assert.True(Host.StepUntil(() => Screens.GetAlive(ScreenName.MainMenu) is { State: ScreenState.Displayed }, 600));
         var menu = (MainMenuScreen)Screens.GetAlive(ScreenName.MainMenu)!;

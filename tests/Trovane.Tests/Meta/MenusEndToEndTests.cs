@@ -4,6 +4,8 @@ using Trovane.Engine.Maths;
 using Trovane.Model;
 using Trovane.Testing;
 using Trovane.Tests.Battle.Levels;
+using Trovane.Ui.City;
+using Trovane.Ui.LeaderBoard;
 using Trovane.Ui.MainMenu;
 using Trovane.Ui.Navigation;
 using Trovane.Ui.Screens;
@@ -65,7 +67,9 @@ public sealed class MenusEndToEndTests(Xunit.Abstractions.ITestOutputHelper outp
 
         Assert.True(Host.StepUntil(() => Game.Initialized && Runtime.Scenes.ActiveSceneName == GameScenes.MainMenu, 900), "never back in the main menu");
         Assert.True(Host.StepUntil(() => Screens.GetAlive<NewCardUnlockedScreen>() is { State: ScreenState.Displayed } && Container.UiInputInteractable.Value && Screens.GetAlive(ScreenName.Transition) == null, 300), "no new-card notice");
-        Assert.True(Bar.GetTabButton(ScreenName.MainMenu).Selected);
+        // The blocks the level left go into the city first: the notice comes up over the filling, before the tab bar.
+        var city = Screens.GetAlive<PlayerCityScreen>()!;
+        Assert.Null(Screens.GetAlive(ScreenName.MainTabsNavigation));
         Assert.Equal(40, Container.PlayerLeaderboardPlace.Value);
 
         Assert.True(Host.Click(Screens.GetAlive<NewCardUnlockedScreen>()!.closeButton));
@@ -74,7 +78,14 @@ public sealed class MenusEndToEndTests(Xunit.Abstractions.ITestOutputHelper outp
         Assert.Equal(0, Container.RatingCollectedCountToShowMiniLeaderboard.Value);
         Assert.Equal(40, Container.PlayerLeaderboardPreviousPlace.Value);
         Assert.InRange(Container.PlayerLeaderboardPlace.Value, 31, 35);
-        if (ScreensManager.HasTemplate(ScreenName.MiniLeaderBoard)) Assert.NotNull(Screens.GetAlive(ScreenName.MiniLeaderBoard));
-        else Assert.True(UiQuery.IsReachable(Bar.GetTabButton(ScreenName.Shop)));
+        var mini = Screens.GetAlive<MiniLeaderBoardScreen>()!;
+        Assert.True(Host.StepUntil(() => mini.State == ScreenState.Displayed, 120));
+        Assert.True(Host.Click(mini.closeButton), "the mini leaderboard's button is covered");
+        Assert.True(Host.StepUntil(() => Screens.GetAlive(ScreenName.MiniLeaderBoard) == null, 120));
+
+        Assert.True(Host.Click(city.overlayButton), "the city is covered");
+        Assert.True(Host.StepUntil(() => Screens.GetAlive(ScreenName.MainMenu) is { State: ScreenState.Displayed }, 600), "no main menu after the city");
+        Assert.True(Bar.GetTabButton(ScreenName.MainMenu).Selected);
+        Assert.True(UiQuery.IsReachable(((MainMenuScreen)Screens.GetAlive(ScreenName.MainMenu)!).BattleButton));
     }
 }

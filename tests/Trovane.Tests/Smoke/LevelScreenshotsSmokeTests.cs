@@ -49,7 +49,8 @@ public sealed class LevelScreenshotsSmokeTests : IDisposable
             Assert.InRange(Distance(RL.GetImageColor(image, 12, 600), level.Layout.Ground.Color), 0, 150);
             Assert.True(GameWindow.Count(image, 0x3D, 0x8B, 0xFF) > 100, "the player's units");
         });
-        player.Play(seconds: 40, over: () => LevelStagesContainerPresenter.Instance!.LevelFinishStagePresenter.Active);
+        // A level lost before its finish leaves its scene: nothing more to play then.
+        player.Play(seconds: 40, over: () => LevelStagesContainerPresenter.Instance?.LevelFinishStagePresenter.Active ?? true);
         Capture(window, scene, "later", _ => { });
     }
 

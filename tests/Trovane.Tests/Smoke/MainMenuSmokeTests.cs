@@ -4,7 +4,7 @@ using RL = Raylib_cs.Raylib;
 
 namespace Trovane.Tests.Smoke;
 
-/// <summary>The main menu drawn in a real window: the top bar's counters, the equipped cards, the battle button, the tab bar and the new-card notice.</summary>
+/// <summary>The main menu drawn in a real window over the still city: the top bar's counters, the equipped cards, the battle button, the tab bar and the new-card notice.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class MainMenuSmokeTests : IDisposable
 {
@@ -25,7 +25,7 @@ public sealed class MainMenuSmokeTests : IDisposable
     }
 
     [WindowFact]
-    public void The_main_menu_shows_the_wallets_the_equipped_cards_the_battle_button_and_the_tab_bar()
+    public void The_main_menu_shows_the_wallets_the_equipped_cards_the_battle_button_and_the_tab_bar_over_the_still_city()
     {
         using var window = OpenMainMenu("main menu");
         var image = window.Capture(ResultScreensSmokeTests.PathOf("main-menu"));
@@ -42,6 +42,14 @@ public sealed class MainMenuSmokeTests : IDisposable
                     if (Math.Abs(c.R - 0x3D) + Math.Abs(c.G - 0x8B) + Math.Abs(c.B - 0xFF) < 60) selectedTab++;
                 }
             Assert.True(selectedTab > 4000, "the selected tab, blue, in the middle of the bar above the banner");
+            var sky = 0;
+            for (var y = 228; y < 290; y++)
+                for (var x = 40; x < 500; x++)
+                {
+                    var c = RL.GetImageColor(image, x, y);
+                    if (c.B > 200 && c.G > 170) sky++;
+                }
+            Assert.True(sky > 20000, "the city's light sky between the city panel and the deck");
         }
         finally
         {

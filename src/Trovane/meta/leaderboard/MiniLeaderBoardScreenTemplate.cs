@@ -5,6 +5,7 @@ using Trovane.Engine.Rendering;
 using Trovane.Engine.UI;
 using Trovane.Model;
 using Trovane.Ui.Player;
+using Trovane.Ui.Navigation;
 using Trovane.Ui.Screens;
 
 namespace Trovane.Ui.LeaderBoard;
@@ -21,6 +22,7 @@ public static class MiniLeaderBoardScreenTemplate
     public static SceneObject Build()
     {
         var screen = ScreenTemplate.Create<MiniLeaderBoardScreen>(ScreenName.MiniLeaderBoard);
+        screen.sortingOrderDelta = MainTabsNavigationScreenTemplate.POPUP_SORTING_ORDER_DELTA;
         var dim = UiBuilder.Image("Dim", screen, ScreenArt.Ink with { A = 0.75f });
         dim.RectTransform.Stretch();
         var container = ScriptableEntitiesContainer.Instance!;

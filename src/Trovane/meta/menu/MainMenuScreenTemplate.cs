@@ -20,8 +20,8 @@ public static class MainMenuScreenTemplate
 
     public static SceneObject Build()
     {
+        // No backdrop: the still city, always under the menu, shows round the bars and the deck.
         var screen = ScreenTemplate.Create<MainMenuScreen>(ScreenName.MainMenu);
-        ResultsParts.Backdrop(screen);
         var container = ScriptableEntitiesContainer.Instance!;
         screen.playerAvatarVariable = Resources.Load<SpriteVariable>("Config/Variables/PlayerAvatarVariable");
         screen.playerNicknameVariable = Resources.Load<StringVariable>("Config/Variables/PlayerNicknameVariable");

@@ -4,6 +4,7 @@ using Trovane.Engine.Objects;
 using Trovane.Engine.Rendering;
 using Trovane.Engine.UI;
 using Trovane.Model;
+using Trovane.Ui.Navigation;
 using Trovane.Ui.Screens;
 
 namespace Trovane.Ui.Player;
@@ -20,6 +21,7 @@ public static class PlayerInfoScreenTemplate
     public static SceneObject Build()
     {
         var screen = ScreenTemplate.Create<PlayerInfoScreen>(ScreenName.PlayerInfo);
+        screen.sortingOrderDelta = MainTabsNavigationScreenTemplate.POPUP_SORTING_ORDER_DELTA;
         ResultsParts.Backdrop(screen);
         var container = ScriptableEntitiesContainer.Instance!;
         screen.nicknameVariable = Resources.Load<StringVariable>("Config/Variables/PlayerNicknameVariable")!;

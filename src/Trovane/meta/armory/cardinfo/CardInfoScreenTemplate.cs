@@ -5,6 +5,7 @@ using Trovane.Engine.Objects;
 using Trovane.Engine.Rendering;
 using Trovane.Engine.UI;
 using Trovane.Model;
+using Trovane.Ui.Navigation;
 using Trovane.Ui.Screens;
 
 namespace Trovane.Ui.Armory;
@@ -22,6 +23,7 @@ public static class CardInfoScreenTemplate
     public static SceneObject Build()
     {
         var screen = ScreenTemplate.Create<CardInfoScreen>(ScreenName.CardInfo);
+        screen.sortingOrderDelta = MainTabsNavigationScreenTemplate.POPUP_SORTING_ORDER_DELTA;
         screen.fadeDuration = 0.25f;
         var dim = UiBuilder.Image("Dim", screen, ScreenArt.Ink with { A = 0.85f });
         dim.RectTransform.Stretch();

@@ -17,7 +17,7 @@ public static class NewCardUnlockedScreenTemplate
     public static SceneObject Build()
     {
         var screen = ScreenTemplate.Create<NewCardUnlockedScreen>(ScreenName.NewCardUnlocked);
-        screen.sortingOrderDelta = 2 * MainTabsNavigationScreenTemplate.SORTING_ORDER_DELTA;
+        screen.sortingOrderDelta = MainTabsNavigationScreenTemplate.POPUP_SORTING_ORDER_DELTA;
         screen.newUnlockedCardDataVariable = ScriptableEntitiesContainer.Instance!.NewUnlockedCardData;
         screen.unlockedCardSample = UnlockedCardTemplate.Sample;
         // The dimmed menu behind takes no taps while the notice is up.

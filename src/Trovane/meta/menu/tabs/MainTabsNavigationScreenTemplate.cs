@@ -12,8 +12,10 @@ namespace Trovane.Ui.Navigation;
 /// </summary>
 public static class MainTabsNavigationScreenTemplate
 {
-    /// <summary>The bar draws over the tab's own screen shown after it; notices over the bar take more.</summary>
+    /// <summary>The bar draws over the tab's own screen shown after it.</summary>
     public const int SORTING_ORDER_DELTA = 10;
+    /// <summary>Pop-ups over a menu (notices, the mini leaderboard, the profile) draw over the bar too.</summary>
+    public const int POPUP_SORTING_ORDER_DELTA = 2 * SORTING_ORDER_DELTA;
     public const float BAR_HEIGHT = 200f;
     /// <summary>Where a menu screen's content may begin, above the bar and the banner strip.</summary>
     public const float CONTENT_BOTTOM = AdsBottomBannerPlaceholderScreen.BannerHeight + BAR_HEIGHT;
