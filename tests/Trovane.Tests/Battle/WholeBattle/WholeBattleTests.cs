@@ -65,6 +65,9 @@ public sealed class WholeBattleTests(Xunit.Abstractions.ITestOutputHelper output
             $"{earned.Item1} coins earned with {prizeCoins} of them looted");
         Assert.Equal(Plus(before.Wallets, earned, 1), Wallets);
 
+        // The looted packs are owned as the win screen shows; back in the menu they open.
+        var lootedPacks = unlocked.Select(PackOf).Where(p => p != PrizeType.None).ToList();
+        Assert.Equal(before.Packs.Concat(lootedPacks).Order(), OwnedPacks.Order());
         var factor = 1;
         if (leave == Leave.WheelWithTicket)
         {
@@ -77,7 +80,7 @@ public sealed class WholeBattleTests(Xunit.Abstractions.ITestOutputHelper output
         BackInMainMenu();
 
         Assert.Equal(Plus(before.Wallets, earned, factor), Wallets);
-        Assert.Equal(before.Packs.Concat(unlocked.Select(PackOf).Where(p => p != PrizeType.None)).Order(), OwnedPacks.Order());
+        if (lootedPacks.Count > 0) Assert.NotNull(Screens.GetAlive(ScreenName.CardsPackUnpacking));
         AssertMovedOnce(kind, before.Sequence);
     }
 
