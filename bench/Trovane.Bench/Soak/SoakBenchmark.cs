@@ -38,7 +38,7 @@ public static class SoakBenchmark
                 // A player closes each simulated advertisement once it lets them.
                 if (host.Frames % 60 == 0 && host.Runtime.Scenes.FindFirst<Ostrel.OstrelToolKit.Runtime.AdOverlayView>() is { AdVisible: true } ad)
                     host.Click(UiQuery.ScreenCenter(ad.CloseButton));
-                if (host.Frames % 3600 != 0) return;
+                if (host.Frames / 3600 <= samples.Count) return;
                 samples.Add(SoakSample.Read(host, (int)(host.Frames / 3600)));
                 Console.WriteLine(samples[^1]);
             }
@@ -71,7 +71,7 @@ public static class SoakBenchmark
                 AuthoredLevels.PutNext(AuthoredLevels.Of(Levels[cycle % Levels.Length]));
                 Load(GameScenes.MainMenu);
                 Until(() => ScriptableEntitiesContainer.Instance!.UiInputInteractable.Value, 300);
-                for (var i = 0; i < 60; i++) Step();
+                MenuChores.Clear(at => host.Click(at), seconds => { for (var i = 0; i < seconds * 60; i++) Step(); });
                 var menu = ScreensManager.Instance!.GetAlive(ScreenName.MainMenu) as MainMenuScreen;
                 if (menu != null && UiQuery.IsReachable(menu.BattleButton))
                 {

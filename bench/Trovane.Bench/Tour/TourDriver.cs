@@ -74,15 +74,8 @@ public sealed class TourDriver(GameWindow window, string folder)
         return shown;
     }
 
-    /// <summary>Packs waiting open over the menu: a player taps through them.</summary>
-    public void OpenWaitingPacks()
-    {
-        for (var i = 0; i < 60 && Screens.GetAlive(ScreenName.CardsPackUnpacking) != null; i++)
-        {
-            Tap(new Vector2(270, 480));
-            Seconds(0.4);
-        }
-    }
+    /// <summary>Packs, the city and the notices over the menu: a player taps through them.</summary>
+    public void OpenWaitingPacks() => MenuChores.Clear(Tap, Seconds);
 
     /// <summary>Lets the fades and the opening tweens finish, as a player waits before looking.</summary>
     public void Settle() => Seconds(1.2);
