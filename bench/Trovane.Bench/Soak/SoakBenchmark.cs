@@ -24,6 +24,8 @@ public static class SoakBenchmark
     {
         var minutes = int.TryParse(Environment.GetEnvironmentVariable("TROVANE_SOAK_MINUTES"), out var m) ? m : 60;
         ObservableTracker.EnableTracking = true;
+        // As the desktop game runs: the log is written out, not kept in memory.
+        Engine.Diagnostics.Log.KeepEntries = false;
         var folder = Directory.CreateTempSubdirectory("trovane-soak-").FullName;
         try
         {
