@@ -17,5 +17,6 @@ public static class BenchmarkList
         new("effects", EffectsBenchmark.Run),
         new("ui", UiBenchmark.Run),
         new("soak", Soak.SoakBenchmark.Run),
+        new("level-budget", Levels.LevelBudgetBenchmark.Run),
     ];
 }

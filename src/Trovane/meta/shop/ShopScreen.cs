@@ -1,6 +1,7 @@
 using R3;
 using Trovane.Engine.UI;
 using Trovane.Model;
+using Trovane.Ui.Navigation;
 using Trovane.Ui.Screens;
 
 namespace Trovane.Ui.Shop;
@@ -28,6 +29,12 @@ public sealed class ShopScreen : AScreen
         cardStacksLayout.OnCardsStackPurchasing.Subscribe(input, static (_, flag) => flag.Value = false).AddTo(_subscriptions);
         cardStacksLayout.OnCardsStackPurchased.Subscribe(input, static (_, flag) => flag.Value = true).AddTo(_subscriptions);
         cardStacksLayout.Initialize();
+        // The tab bar lays itself out over the first frames; by then its Armory tab stands where the cards must land.
+        Observable.TimerFrame(10).Subscribe(this, static (_, screen) =>
+        {
+            if (ScreensManager.Instance?.GetAlive<MainTabsNavigationScreen>() is { } tabs)
+                screen.cardsTakerRoot.WorldPosition = tabs.GetTabImageCenterPoint(ScreenName.Armory).WorldPosition;
+        }).AddTo(_subscriptions);
         Observable.TimerFrame(scrollToSectionFramesDelay).Subscribe(this, static (_, screen) =>
         {
             screen.scrollRect.VerticalNormalizedPosition = 1f;

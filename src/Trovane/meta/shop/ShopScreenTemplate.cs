@@ -75,7 +75,7 @@ public static class ShopScreenTemplate
         return layout;
     }
 
-    /// <summary>Where the cards land: over the Armory tab, the second of the tab bar's five.</summary>
+    /// <summary>Where the cards land: over the Armory tab, the second of the tab bar's five, until the screen moves it onto that tab's icon.</summary>
     static RectTransform CardsTaker(AScreen screen, CardStacksLayout layout)
     {
         var root = UiBuilder.Element("CardsTakerRoot", screen, new Vector2(120f));

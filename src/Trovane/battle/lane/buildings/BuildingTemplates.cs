@@ -199,6 +199,8 @@ public static class BuildingTemplates
         ps.Duration = looping ? 1f : 0.4f;
         ps.RateOverTime = looping ? 14f : 0f;
         if (!looping) ps.Bursts.Add(new ParticleBurst(0f, 24));
+        // A looping puff holds about rate x longest lifetime; a burst its count.
+        ps.MaxParticles = looping ? 32 : 48;
         ps.SimulationSpace = ParticleSimulationSpace.World;
         ps.StartColor = start;
         ps.ColorOverLifetimeEnd = end.WithAlpha(0f);

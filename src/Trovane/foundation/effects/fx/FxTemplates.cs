@@ -84,6 +84,9 @@ public static class FxTemplates
             ps.SimulationSpace = ParticleSimulationSpace.World;
             ps.Sprite = sprite;
             configure(ps);
+            // The bursts twice over (a replay may start while the last one's particles live) rather than
+            // the default thousand: the pool holds as many of these as units die at once.
+            ps.MaxParticles = 2 * ps.Bursts.Sum(b => b.Count * b.Cycles);
             return root;
         });
     }
