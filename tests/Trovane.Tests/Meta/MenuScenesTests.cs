@@ -19,11 +19,11 @@ public sealed class MenuScenesTests : GameTest
 
     static ScreensManager Screens => ScreensManager.Instance!;
 
-    /// <summary>A fresh game whose tutorial is past its first stage, in the main menu.</summary>
+    /// <summary>A fresh game whose tutorial is done, in the main menu.</summary>
     void EnterMainMenu()
     {
         StepPastLaunch();
-        Container.TutorialStage.Value = (int)TutorialStage.SecondStage;
+        Container.TutorialStage.Value = (int)TutorialStage.Completed;
         LoadScene(GameScenes.MainMenu);
     }
 

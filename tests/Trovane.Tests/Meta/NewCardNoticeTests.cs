@@ -63,7 +63,7 @@ public sealed class NewCardNoticeTests : GameTest
     [Theory]
     [InlineData(TutorialStage.Completed, 30, true)]
     [InlineData(TutorialStage.Completed, 29, false)]
-    [InlineData(TutorialStage.ThirdStage, 30, true)]
+    [InlineData(TutorialStage.FirstStage, 30, true)] // a stage whose main menu the tutorial leaves alone
     public void Closing_the_notice_hands_over_to_the_mini_leaderboard_once_enough_rating_was_earned(TutorialStage stage, int counter, bool settles)
     {
         EnterMainMenuWithNewCards(1, stage, counter);

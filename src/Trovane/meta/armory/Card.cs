@@ -109,4 +109,21 @@ public sealed class Card : AComponent
         _subscriptions.Dispose();
         OnCardUpgradeApproved.Dispose();
     }
+
+    /// <summary>A copied tile (the tutorial's stand-in) shows the same card and answers nothing itself.</summary>
+    protected override void CopyFrom(Engine.Objects.Component source)
+    {
+        var s = (Card)source;
+        (SelectionButton, TutorialTapAnchor, checkmarkImage, lockedStateLayout, selectionOutlineImage) = (s.SelectionButton, s.TutorialTapAnchor, s.checkmarkImage, s.lockedStateLayout, s.selectionOutlineImage);
+        (titleText, currentLevelText, currentLevelRoot, itemImage) = (s.titleText, s.currentLevelText, s.currentLevelRoot, s.itemImage);
+        (upgradeButtonSample, upgradeProgressPanelSample, lockedPanelSample) = (s.upgradeButtonSample, s.upgradeProgressPanelSample, s.lockedPanelSample);
+        (extraElementsContainer, StarsEmitPoint, ButtonCoinsTaker, _cardData) = (s.extraElementsContainer, s.StarsEmitPoint, s.ButtonCoinsTaker, s._cardData);
+    }
+
+    protected override void AfterCopy(Engine.Objects.CopyMap map)
+    {
+        (SelectionButton, TutorialTapAnchor, checkmarkImage, lockedStateLayout) = (map.Map(SelectionButton)!, map.Map(TutorialTapAnchor)!, map.Map(checkmarkImage)!, map.Map(lockedStateLayout)!);
+        (selectionOutlineImage, titleText, currentLevelText, currentLevelRoot) = (map.Map(selectionOutlineImage)!, map.Map(titleText)!, map.Map(currentLevelText)!, map.Map(currentLevelRoot)!);
+        (itemImage, extraElementsContainer, StarsEmitPoint, ButtonCoinsTaker) = (map.Map(itemImage)!, map.Map(extraElementsContainer)!, map.Map(StarsEmitPoint)!, map.Map(ButtonCoinsTaker)!);
+    }
 }

@@ -91,4 +91,19 @@ public sealed class CardUpgradeButton : AComponent
         _clicks?.Dispose();
         OnCardUpgradeApproved.Dispose();
     }
+
+    /// <summary>A copied button (the tutorial's stand-in) shows the same price; it pays for nothing itself.</summary>
+    protected override void CopyFrom(Engine.Objects.Component source)
+    {
+        var s = (CardUpgradeButton)source;
+        (TutorialTapAnchor, priceText, defaultTextColor, notEnoughCoinsTextColor) = (s.TutorialTapAnchor, s.priceText, s.defaultTextColor, s.notEnoughCoinsTextColor);
+        (adImage, ticketImage, onUpgradeApproved, interactableImitator) = (s.adImage, s.ticketImage, s.onUpgradeApproved, s.interactableImitator);
+        (_price, _smoothPrice, _cardData) = (s._price, s._smoothPrice, s._cardData);
+    }
+
+    protected override void AfterCopy(Engine.Objects.CopyMap map)
+    {
+        (TutorialTapAnchor, priceText, adImage, ticketImage) = (map.Map(TutorialTapAnchor)!, map.Map(priceText)!, map.Map(adImage)!, map.Map(ticketImage)!);
+        interactableImitator = map.Map(interactableImitator)!;
+    }
 }

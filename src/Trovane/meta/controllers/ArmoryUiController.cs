@@ -21,6 +21,7 @@ public sealed class ArmoryUiController : CommonUiController
         container.IndicatorStarsCount.Value = Game.GetController<CollectableRatingController>().Count;
         Display(ScreenName.Armory, null, showSmoothly: false);
         SwitchToTab(ScreenName.Armory);
+        Game.GetController<TutorialController>().Initialize(TutorialController.MenuType.Armory);
         _playSfxOnStarsChanged = new PlaySfxOnResourceVariableCountChangedAction(SfxName.StarCollect, container.IndicatorStarsCount);
     }
 

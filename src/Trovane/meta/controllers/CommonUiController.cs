@@ -30,13 +30,19 @@ public abstract class CommonUiController : CommonController
     protected static ScriptableEntitiesContainer Container =>
         ScriptableEntitiesContainer.Instance ?? throw new InvalidOperationException("The shared-state container is missing.");
 
+    bool _left;
+
     public bool PlayerCityCanBeFilled =>
         Container.PlayedLevelInCurrentSession.Value && Game.GetController<CollectableBlocksController>().Count > 0;
 
     public override void OnInitialize()
     {
         var container = Container;
-        ScreensManager.Instance?.HideEachExcept(true, () => container.UiInputInteractable.Value = true, KeptOnEnter);
+        // A scene left before its screens were all hidden must not give input to the next one.
+        ScreensManager.Instance?.HideEachExcept(true, () =>
+        {
+            if (!_left) container.UiInputInteractable.Value = true;
+        }, KeptOnEnter);
         base.OnInitialize();
         if (!PlayerCityCanBeFilled) ShowMainTabsNavigation();
         if (container.CardsPackCollectedCount.ContainsAnyPack) Display(ScreenName.CardsPackUnpacking, null, showSmoothly: true);
@@ -46,6 +52,7 @@ public abstract class CommonUiController : CommonController
     public override void OnDestroy()
     {
         base.OnDestroy();
+        _left = true;
         Container.UiInputInteractable.Value = false;
     }
 

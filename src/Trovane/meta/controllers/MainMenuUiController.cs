@@ -49,6 +49,7 @@ public sealed class MainMenuUiController : CommonUiController
         EmitterScreen?.UseLessParticlesForBlocks(true);
         var city = Display(ScreenName.PlayerCity, PlayerCity.CityInitType.ToFill, showSmoothly: false) as PlayerCityScreen;
         city?.OnCompleted.Subscribe(this, static (_, menu) => menu.OnCityFilled()).AddTo(_disposables);
+        Game.GetController<TutorialController>().Initialize(TutorialController.MenuType.PlayerCity);
     }
 
     void ShowStillCity()
@@ -57,6 +58,7 @@ public sealed class MainMenuUiController : CommonUiController
         Display(ScreenName.PlayerCity, PlayerCity.CityInitType.Default, showSmoothly: false);
         SwitchToTab(ScreenName.MainMenu);
         Display(ScreenName.MainMenu, null, showSmoothly: false);
+        InitializeTutorialOnceSettled();
     }
 
     static ResourcesEmitterScreen? EmitterScreen => ScreensManager.Instance?.GetAlive<ResourcesEmitterScreen>();
@@ -67,6 +69,16 @@ public sealed class MainMenuUiController : CommonUiController
         ShowMainTabsNavigation();
         SwitchToTab(ScreenName.MainMenu);
         Display(ScreenName.MainMenu, null, showSmoothly: true);
+        InitializeTutorialOnceSettled();
+    }
+
+    /// <summary>The tutorial's main-menu step waits for the unpacking of owned packs to close.</summary>
+    void InitializeTutorialOnceSettled()
+    {
+        var tutorial = Game.GetController<TutorialController>();
+        if (ScreensManager.Instance?.GetAlive(ScreenName.CardsPackUnpacking) is { } unpacking)
+            unpacking.OnHideCompleted.Take(1).Subscribe(tutorial, static (_, t) => t.Initialize(TutorialController.MenuType.BaseMenu)).AddTo(_disposables);
+        else tutorial.Initialize(TutorialController.MenuType.BaseMenu);
     }
 
     public void OnPlayerActiveCityCompleted()

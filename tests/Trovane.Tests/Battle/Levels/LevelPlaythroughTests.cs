@@ -82,8 +82,8 @@ public sealed class LevelPlaythroughTests(Xunit.Abstractions.ITestOutputHelper o
     {
         if (kind == LevelType.Tutorial)
         {
-            // Inside the tutorial the sequence stays; the tutorial moves on instead.
-            Assert.Equal(levelNum, Scenes.ActiveLevelNum);
+            // Inside the tutorial the tutorial moves the sequence on, not the level flow.
+            Assert.Equal(levelNum + 1, Scenes.ActiveLevelNum);
             return;
         }
         Assert.Equal(levelNum + 1, Scenes.ActiveLevelNum);

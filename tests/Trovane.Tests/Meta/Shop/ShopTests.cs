@@ -61,7 +61,7 @@ public sealed class ShopTests : GameTest
         var after = Offer.Value!.Datas!;
         Assert.Equal(refreshed, !after[0].Purchased);
         if (!refreshed) Assert.Equal(before, after.Select(d => (d.UnitType, d.Index)));
-        Assert.InRange(Shop.cardStacksLayout.countdownTimer.SecondsLeft, countdown - slack, countdown);
+        Assert.InRange(Shop.cardStacksLayout.countdownTimer.TotalSeconds, countdown - slack, countdown);
         Assert.Equal(!refreshed, Stacks[0].Purchased);
     }
 
@@ -74,7 +74,7 @@ public sealed class ShopTests : GameTest
         LoadScene(GameScenes.Shop);
         Assert.Equal(stored == null, Offer.Value!.Datas![0].Purchased);
         Assert.True(DateTime.TryParseExact(Prefs.GetString(ShopRefreshTime.SHOP_REFRESH_TIME), ShopRefreshTime.FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.None, out _));
-        Assert.Equal("5h 00m", Shop.cardStacksLayout.countdownTimer.timerText.Value);
+        Assert.Equal("5h 0m ", Shop.cardStacksLayout.countdownTimer.timerText.Value);
     }
 
     [Fact]

@@ -80,4 +80,11 @@ public sealed class ResourcesTaker : AComponent
         OnResourcesTaken.Dispose();
         OnAllDesiredResourcesTaken.Dispose();
     }
+
+    /// <summary>A copied counter (the tutorial's stand-ins) counts into the same variable.</summary>
+    protected override void CopyFrom(Engine.Objects.Component source)
+    {
+        var s = (ResourcesTaker)source;
+        (resourceVariable, IncreaseResourceVariable, _clampToMaxTakeCount) = (s.resourceVariable, s.IncreaseResourceVariable, s._clampToMaxTakeCount);
+    }
 }

@@ -94,6 +94,7 @@ public sealed class CardInfoScreen : AScreen
         _shown = true;
         onCardInfoScreenDisplay.Raise(true);
         ShowInterstitial(InterType.in_armory_cardInfo);
+        Game.GetController<TutorialController>().Initialize(TutorialController.MenuType.ArmoryCardInfo);
     }
 
     static ArgumentException NotACard(object? datum) => new("Expected CardData but was " + (datum?.GetType().Name ?? "null"));

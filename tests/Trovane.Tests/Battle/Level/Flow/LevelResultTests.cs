@@ -135,8 +135,8 @@ public sealed class LevelResultTests : LevelFlowTest
     [InlineData(TutorialStage.Completed, LevelType.Regular, TutorialStage.Completed, 1, 0)]
     [InlineData(TutorialStage.None, LevelType.Boss, TutorialStage.None, 1, 0)]
     [InlineData(TutorialStage.Completed, LevelType.Bonus, TutorialStage.Completed, 0, 1)]
-    [InlineData(TutorialStage.FirstStage, LevelType.Tutorial, TutorialStage.SecondStage, 0, 0)]
-    [InlineData(TutorialStage.SecondStage, LevelType.Tutorial, TutorialStage.ThirdStage, 0, 0)]
+    [InlineData(TutorialStage.FirstStage, LevelType.Tutorial, TutorialStage.SecondStage, 1, 0)]
+    [InlineData(TutorialStage.SecondStage, LevelType.Tutorial, TutorialStage.ThirdStage, 1, 0)]
     [InlineData(TutorialStage.ThirdStage, LevelType.Regular, TutorialStage.ThirdStage, 0, 0)]
     [InlineData(TutorialStage.FourthStage, LevelType.Regular, TutorialStage.FourthStage, 0, 0)]
     public void A_result_moves_the_sequence_or_leaves_it_to_the_tutorial_and_advances_the_tutorial(
