@@ -24,6 +24,8 @@ public static class SoakBenchmark
     {
         var minutes = int.TryParse(Environment.GetEnvironmentVariable("TROVANE_SOAK_MINUTES"), out var m) ? m : 60;
         ObservableTracker.EnableTracking = true;
+        // As the desktop game runs: the log is written out, not kept in memory.
+        Engine.Diagnostics.Log.KeepEntries = false;
         var folder = Directory.CreateTempSubdirectory("trovane-soak-").FullName;
         try
         {
@@ -38,7 +40,7 @@ public static class SoakBenchmark
                 // A player closes each simulated advertisement once it lets them.
                 if (host.Frames % 60 == 0 && host.Runtime.Scenes.FindFirst<Ostrel.OstrelToolKit.Runtime.AdOverlayView>() is { AdVisible: true } ad)
                     host.Click(UiQuery.ScreenCenter(ad.CloseButton));
-                if (host.Frames % 3600 != 0) return;
+                if (host.Frames / 3600 <= samples.Count) return;
                 samples.Add(SoakSample.Read(host, (int)(host.Frames / 3600)));
                 Console.WriteLine(samples[^1]);
             }
@@ -71,7 +73,7 @@ public static class SoakBenchmark
                 AuthoredLevels.PutNext(AuthoredLevels.Of(Levels[cycle % Levels.Length]));
                 Load(GameScenes.MainMenu);
                 Until(() => ScriptableEntitiesContainer.Instance!.UiInputInteractable.Value, 300);
-                for (var i = 0; i < 60; i++) Step();
+                MenuChores.Clear(at => host.Click(at), seconds => { for (var i = 0; i < seconds * 60; i++) Step(); });
                 var menu = ScreensManager.Instance!.GetAlive(ScreenName.MainMenu) as MainMenuScreen;
                 if (menu != null && UiQuery.IsReachable(menu.BattleButton))
                 {

@@ -85,8 +85,13 @@ public static class ScreenshotTour
                 t.Capture("02-tutorial-hint", false, "a fresh game did not open tutorial level 1");
                 return;
             }
-            t.Play(30, over: () => TourDriver.Screens.GetAlive(ScreenName.CommonTutorial) is { State: ScreenState.Displayed });
+            // A first touch starts the battle; then the finger stays down until the bar is full and the game asks for the release.
+            t.Shown(ScreenName.PlayerInput, 30);
+            t.Seconds(0.5);
+            t.Hold(new System.Numerics.Vector2(270, 720), 30, () => TourDriver.Screens.GetAlive(ScreenName.CommonTutorial) is { State: ScreenState.Displayed } && Engine.Loop.Time.TimeScale < 0.01f);
+            t.Seconds(0.5);
             t.Capture("02-tutorial-hint", TourDriver.Screens.GetAlive(ScreenName.CommonTutorial) != null, "no tutorial hint within 30 s of play");
+            t.Tap(new System.Numerics.Vector2(270, 720));
         }),
         ("main menu", t => t.Capture("03-main-menu", t.Menu(), "the main menu did not open")),
         ("tabs", t =>
@@ -144,13 +149,7 @@ public static class ScreenshotTour
         }),
         ("opponent search", t =>
         {
-            t.Menu("Level1");
-            var screen = TourDriver.Screens.GetAlive(ScreenName.MainMenu) as Ui.MainMenu.MainMenuScreen;
-            var tapped = t.Tap(screen?.BattleButton);
-            if (!tapped) Console.WriteLine($"  battle button: {(screen == null ? "no main menu" : "not reachable")}");
-            t.Seconds(0.8);
-            t.Capture("09-opponent-search", tapped && TourDriver.Screens.GetAlive(ScreenName.OpponentSearch) != null, "the battle button did not start the search");
-            var started = t.Until(() => TourDriver.Container.CanStartLevel.Value && TourDriver.Screens.GetAlive(ScreenName.OpponentSearch) == null, 15);
+            var started = t.Battle("Level1", whileSearching: () => t.Capture("09-opponent-search", TourDriver.Screens.GetAlive(ScreenName.OpponentSearch) != null, "the battle button did not start the search"));
             Console.WriteLine($"  after the search: {TourDriver.Scene}, started {started}");
         }),
         ("regular level to its looting and win", t =>
@@ -179,6 +178,22 @@ public static class ScreenshotTour
             var loaded = t.Load("Level2");
             if (loaded) t.Play(120, fires: false, over: () => TourDriver.Screens.GetAlive(ScreenName.LevelLose) != null);
             t.Capture("16-lose", loaded && t.Shown(ScreenName.LevelLose), "Level2 was not lost by a player who never fires");
+        }),
+        ("resized", t =>
+        {
+            foreach (var (width, height) in new[] { (800, 960), (540, 720) })
+            {
+                t.Resize(width, height);
+                t.Capture($"23-main-menu-{width}x{height}", t.Menu(), "the main menu did not open");
+                var tab = UiQuery.FindAll<Ui.Navigation.TabNavigationButton>().FirstOrDefault(b => b.ScreenName == ScreenName.Armory);
+                var armory = t.Tap(tab) && t.Shown(ScreenName.Armory);
+                t.Settle();
+                t.Capture($"24-armory-{width}x{height}", armory, "the Armory tab did not open the armory");
+                var loaded = t.Battle("Level4");
+                if (loaded) t.Play(10);
+                t.Capture($"25-level-{width}x{height}", loaded, "the battle button did not lead to Level4");
+            }
+            t.Resize(540, 960);
         }),
     ];
 

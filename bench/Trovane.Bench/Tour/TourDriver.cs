@@ -39,6 +39,25 @@ public sealed class TourDriver(GameWindow window, string folder)
         return condition();
     }
 
+    /// <summary>
+    /// Holds a finger down at the point until the condition holds or the seconds have passed; the finger stays
+    /// down. A touch that came too early starts nothing, so while the cannon's bar stays still the finger lifts and touches again.
+    /// </summary>
+    public void Hold(Vector2 at, double seconds, Func<bool> until)
+    {
+        var last = -1f;
+        var still = 0;
+        for (var i = 0; i < seconds * 60 && !until(); i++)
+        {
+            var energy = Game.GetController<Controller.LevelObjectsController>().Cannon?.EnergyBar.EnergyPercentage.Value ?? 0f;
+            still = energy == last ? still + 1 : 0;
+            last = energy;
+            window.Runtime.Input.FeedPointer(still < 60, at);
+            if (still >= 60) still = 0;
+            Step();
+        }
+    }
+
     public void Tap(Vector2 at)
     {
         window.Runtime.Input.FeedPointer(true, at);
@@ -74,18 +93,26 @@ public sealed class TourDriver(GameWindow window, string folder)
         return shown;
     }
 
-    /// <summary>Packs waiting open over the menu: a player taps through them.</summary>
-    public void OpenWaitingPacks()
+    /// <summary>From the main menu's battle button through the opponent search into the level put next; true once it has started.</summary>
+    public bool Battle(string level, Action? whileSearching = null)
     {
-        for (var i = 0; i < 60 && Screens.GetAlive(ScreenName.CardsPackUnpacking) != null; i++)
-        {
-            Tap(new Vector2(270, 480));
-            Seconds(0.4);
-        }
+        Menu(level);
+        var menu = Screens.GetAlive(ScreenName.MainMenu) as Ui.MainMenu.MainMenuScreen;
+        if (!Tap(menu?.BattleButton)) return false;
+        Seconds(0.8);
+        whileSearching?.Invoke();
+        return Until(() => Container.CanStartLevel.Value && Screens.GetAlive(ScreenName.OpponentSearch) == null && Scene == level, 15);
     }
 
+    /// <summary>Packs, the city and the notices over the menu: a player taps through them.</summary>
+    public void OpenWaitingPacks() => MenuChores.Clear(Tap, Seconds);
+
     /// <summary>Lets the fades and the opening tweens finish, as a player waits before looking.</summary>
-    public void Settle() => Seconds(1.2);
+    public void Settle()
+    {
+        Seconds(1.2);
+        if (Engine.Loop.Runtime.Current.Scenes.FindFirst<Ostrel.OstrelToolKit.Runtime.AdOverlayView>() is { AdVisible: true }) OpenWaitingPacks();
+    }
 
     /// <summary>Plays the level on screen, if a level is on screen.</summary>
     public void Play(double seconds, Func<bool>? over = null, int seed = 7, bool fires = true)
@@ -98,6 +125,21 @@ public sealed class TourDriver(GameWindow window, string folder)
 
     public bool Shown(ScreenName name, double seconds = 5) =>
         Until(() => Screens.GetAlive(name) is { State: ScreenState.Displayed }, seconds);
+
+    /// <summary>Resizes the window as a player dragging its edge would, and lets the screens lay themselves out again.</summary>
+    public void Resize(int width, int height)
+    {
+        RL.SetWindowSize(width, height);
+        // The window system answers the resize through its events, which a drawn frame takes in.
+        for (var i = 0; i < 3; i++)
+        {
+            RL.BeginDrawing();
+            RL.EndDrawing();
+        }
+        window.Runtime.ScreenWidth = width;
+        window.Runtime.ScreenHeight = height;
+        Step(3);
+    }
 
     /// <summary>Saves what the window shows now as the stop's picture, or notes why the stop has none.</summary>
     public void Capture(string name, bool reached = true, string why = "")
