@@ -113,9 +113,16 @@ public sealed class MetaRoundTests(Xunit.Abstractions.ITestOutputHelper output) 
             "shop " + string.Join(",", Resources.Load<ShopCardStacksDataVariable>("Config/Variables/ShopCardStacksDataVariable")!.Value?.Datas?.Select(d => $"{d.UnitType}{d.Index}{(d.Purchased ? "*" : "")}") ?? []));
     }
 
+    /// <summary>Steps until the condition holds, closing each advertisement as a player does once it lets them.</summary>
+    bool Until(Func<bool> condition, int frames) => Host.StepUntil(() =>
+    {
+        if (Host.Frames % 30 == 0 && Runtime.Scenes.FindFirst<Ostrel.OstrelToolKit.Runtime.AdOverlayView>() is { AdVisible: true } ad) Host.Click(UiQuery.ScreenCenter(ad.CloseButton));
+        return condition();
+    }, frames);
+
     T Shown<T>() where T : AScreen
     {
-        Assert.True(Host.StepUntil(() => Screens.GetAlive<T>() is { State: ScreenState.Displayed }, 900), $"{typeof(T).Name} never showed");
+        Assert.True(Until(() => Screens.GetAlive<T>() is { State: ScreenState.Displayed }, 900), $"{typeof(T).Name} never showed");
         return Screens.GetAlive<T>()!;
     }
 
@@ -123,7 +130,7 @@ public sealed class MetaRoundTests(Xunit.Abstractions.ITestOutputHelper output) 
     void WaitForInput(int frames = 600)
     {
         Host.StepSeconds(0.5);
-        Assert.True(Host.StepUntil(() => Container.UiInputInteractable.Value, frames), "input never came back");
+        Assert.True(Until(() => Container.UiInputInteractable.Value && Runtime.Scenes.FindFirst<Ostrel.OstrelToolKit.Runtime.AdOverlayView>() is not { AdVisible: true }, frames), "input never came back");
     }
 
     void Tab(ScreenName tab)
@@ -132,15 +139,18 @@ public sealed class MetaRoundTests(Xunit.Abstractions.ITestOutputHelper output) 
         Assert.True(Host.Click(button), $"the {tab} tab is out of reach");
     }
 
-    /// <summary>A new card unlocked by the city is announced; the player closes the notice.</summary>
+    /// <summary>What the completed city brings up over the menu: a new card's notice, then the mini leaderboard; the player closes each.</summary>
     void CloseNotices()
     {
-        Host.StepSeconds(1);
-        for (var i = 0; i < 10 && Screens.GetAlive<Ui.MainMenu.NewCardUnlockedScreen>() is { State: ScreenState.Displayed } notice && UiQuery.IsReachable(notice.closeButton); i++)
+        for (var i = 0; i < 20; i++)
         {
-            Host.Click(notice.closeButton);
             Host.StepSeconds(1);
+            Button? close = Screens.GetAlive<Ui.MainMenu.NewCardUnlockedScreen>() is { State: ScreenState.Displayed } notice ? notice.closeButton
+                : Screens.GetAlive<Ui.LeaderBoard.MiniLeaderBoardScreen>() is { State: ScreenState.Displayed } board ? board.closeButton
+                : null;
+            if (close == null) break;
+            if (UiQuery.IsReachable(close)) Host.Click(close);
         }
-        Assert.True(Host.StepUntil(() => Screens.GetAlive<Ui.MainMenu.NewCardUnlockedScreen>() == null && Container.UiInputInteractable.Value, 300), "the new-card notice stayed");
+        Assert.True(Host.StepUntil(() => Screens.GetAlive(ScreenName.NewCardUnlocked) == null && Screens.GetAlive(ScreenName.MiniLeaderBoard) == null && Container.UiInputInteractable.Value, 300), "a notice stayed over the menu");
     }
 }

@@ -39,7 +39,7 @@ public sealed class WholeBattleTests(Xunit.Abstractions.ITestOutputHelper output
     [InlineData("Level5", Leave.Next, PrizeType.None)]
     [InlineData("Level3", Leave.WheelWithTicket, PrizeType.None)]
     [InlineData("BonusLevel1", Leave.Next, PrizeType.None)]
-    public void A_battle_won_from_the_opponent_search_to_the_main_menu(string scene, Leave leave, PrizeType looted)
+    public void A_battle_won_from_the_opponent_search_to_the_main_menu(string scene, Leave leave, PrizeType lootedPrize)
     {
         var kind = StartFromMenu(scene);
         var before = (Wallets, Packs: OwnedPacks, Sequence);
@@ -57,17 +57,15 @@ public sealed class WholeBattleTests(Xunit.Abstractions.ITestOutputHelper output
         Assert.Equal([(true, kind)], results);
         Assert.Equal(stages.RegularStagesCount, reached);
         Assert.Equal(kind != LevelType.Bonus, hooked != null);
-        if (looted != PrizeType.None) Assert.Contains(looted, unlocked);
+        if (lootedPrize != PrizeType.None) Assert.Contains(lootedPrize, unlocked);
         var win = Shown<LevelWinScreen>(ScreenName.LevelWin);
+        var packsAtResult = OwnedPacks;
         var earned = (Container.EarnedCoinsCount.Value, Container.EarnedBlocksCount.Value);
         // The coins of every coin prize looted have landed before the result, on top of the income.
         Assert.True(earned.Item1 >= Scenes.LevelScenesData.Concat(Scenes.BonusLevelScenesData).First(l => l.SceneName == scene).CoinsIncome + prizeCoins,
             $"{earned.Item1} coins earned with {prizeCoins} of them looted");
         Assert.Equal(Plus(before.Wallets, earned, 1), Wallets);
 
-        // The looted packs are owned as the win screen shows; back in the menu they open.
-        var lootedPacks = unlocked.Select(PackOf).Where(p => p != PrizeType.None).ToList();
-        Assert.Equal(before.Packs.Concat(lootedPacks).Order(), OwnedPacks.Order());
         var factor = 1;
         if (leave == Leave.WheelWithTicket)
         {
@@ -80,7 +78,10 @@ public sealed class WholeBattleTests(Xunit.Abstractions.ITestOutputHelper output
         BackInMainMenu();
 
         Assert.Equal(Plus(before.Wallets, earned, factor), Wallets);
-        if (lootedPacks.Count > 0) Assert.NotNull(Screens.GetAlive(ScreenName.CardsPackUnpacking));
+        // A looted pack waits in the owned packs, and the main menu offers to open it.
+        var looted = unlocked.Select(PackOf).Where(p => p != PrizeType.None).ToList();
+        Assert.Equal(before.Packs.Concat(looted).Order(), packsAtResult.Order());
+        Assert.Equal(looted.Count > 0, Screens.GetAlive(ScreenName.CardsPackUnpacking) != null);
         AssertMovedOnce(kind, before.Sequence);
     }
 
