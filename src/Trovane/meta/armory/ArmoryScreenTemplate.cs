@@ -4,6 +4,7 @@ using Trovane.Engine.Assets;
 using Trovane.Engine.Objects;
 using Trovane.Engine.UI;
 using Trovane.Model;
+using Trovane.Ui.Navigation;
 using Trovane.Ui.Screens;
 
 namespace Trovane.Ui.Armory;
@@ -15,7 +16,9 @@ namespace Trovane.Ui.Armory;
 /// </summary>
 public static class ArmoryScreenTemplate
 {
-    public const float TopBarHeight = 200f, TabBarHeight = 220f;
+    public const float TopBarHeight = 200f;
+    // The list ends where the tab bar and the banner under it begin.
+    const float TabBarHeight = MainTabsNavigationScreenTemplate.CONTENT_BOTTOM;
     const float SectionSpacing = 40f, CardSpacing = 24f;
 
     public static SceneObject Build()

@@ -3,6 +3,7 @@ using Trovane.Engine.Assets;
 using Trovane.Engine.Objects;
 using Trovane.Engine.UI;
 using Trovane.Model;
+using Trovane.Ui.Navigation;
 using Trovane.Ui.Screens;
 
 namespace Trovane.Ui.LeaderBoard;
@@ -10,7 +11,7 @@ namespace Trovane.Ui.LeaderBoard;
 /// <summary>The leaderboard tab as authored: the title at the top, the list of rows between it and the tab bar.</summary>
 public static class LeaderBoardScreenTemplate
 {
-    public const float TitleHeight = 200f, TabBarHeight = 220f;
+    public const float TitleHeight = 200f, TabBarHeight = MainTabsNavigationScreenTemplate.CONTENT_BOTTOM;
 
     public static SceneObject Build()
     {

@@ -4,6 +4,7 @@ using Trovane.Engine.Objects;
 using Trovane.Engine.Rendering;
 using Trovane.Engine.UI;
 using Trovane.Model;
+using Trovane.Ui.Navigation;
 using Trovane.Ui.Screens;
 
 namespace Trovane.Ui.Shop;
@@ -14,7 +15,7 @@ namespace Trovane.Ui.Shop;
 /// </summary>
 public static class ShopScreenTemplate
 {
-    const float TopBarHeight = 200f, TabBarHeight = 220f;
+    const float TopBarHeight = 200f, TabBarHeight = MainTabsNavigationScreenTemplate.CONTENT_BOTTOM;
     static readonly Vector2 StackSize = new(310f, 640f);
 
     public static SceneObject Build()

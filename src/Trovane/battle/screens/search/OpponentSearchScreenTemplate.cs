@@ -20,6 +20,8 @@ public static class OpponentSearchScreenTemplate
     public static SceneObject Build()
     {
         var screen = ScreenTemplate.Create<OpponentSearchScreen>(ScreenName.OpponentSearch);
+        // Opened from the main menu: it fades in over the menu's tab bar (raised by 10) and its pop-ups (by 20).
+        screen.sortingOrderDelta = 30;
         ResultsParts.Backdrop(screen);
         var container = ScriptableEntitiesContainer.Instance!;
 

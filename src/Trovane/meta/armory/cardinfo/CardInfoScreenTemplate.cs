@@ -17,7 +17,8 @@ namespace Trovane.Ui.Armory;
 /// </summary>
 public static class CardInfoScreenTemplate
 {
-    const float PanelWidth = 1000f, Inner = 920f;
+    // A pop-up over the tab bar: its panel keeps clear of the banner strip only.
+    const float PanelWidth = 1000f, Inner = 920f, PanelBottom = 240f;
     static readonly Vector2 ExtraSize = new(440f, 120f);
 
     public static SceneObject Build()
@@ -41,7 +42,7 @@ public static class CardInfoScreenTemplate
         var rect = panel.RectTransform;
         rect.AnchorMin = new Vector2(0.5f, 0f);
         rect.AnchorMax = new Vector2(0.5f, 1f);
-        rect.OffsetMin = new Vector2(-PanelWidth / 2f, ArmoryScreenTemplate.TabBarHeight + 20f);
+        rect.OffsetMin = new Vector2(-PanelWidth / 2f, PanelBottom);
         rect.OffsetMax = new Vector2(PanelWidth / 2f, -(ArmoryScreenTemplate.TopBarHeight + 40f));
 
         Close(screen, panel);
