@@ -46,6 +46,11 @@ public sealed class AdOverlayView : Component, IAdOverlay
         rect.Pivot = new Vector2(0.5f, 0f);
         rect.SizeDelta = new Vector2(0f, BannerHeight);
         rect.AnchoredPosition = Vector2.Zero;
+        // A simulated banner says what it is, so the strip does not read as a fault of the window.
+        var bannerLabel = UiBuilder.Text("Label", banner, "Advertisement", 34f);
+        bannerLabel.RectTransform.Stretch();
+        bannerLabel.Color = new Color(0.45f, 0.45f, 0.5f);
+        bannerLabel.RaycastTarget = false;
         _banner = banner.SceneObject;
         _banner.SetActive(false);
 
