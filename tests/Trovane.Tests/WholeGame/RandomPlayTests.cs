@@ -19,8 +19,11 @@ public sealed class RandomPlayTests(Xunit.Abstractions.ITestOutputHelper output)
     {
         if (int.TryParse(Environment.GetEnvironmentVariable("TROVANE_RANDOM_SEED"), out var one)) return [[one]];
         var runs = int.TryParse(Environment.GetEnvironmentVariable("TROVANE_RANDOM_RUNS"), out var n) ? n : 3;
-        return Enumerable.Range(1, runs).Select(seed => new object[] { seed });
+        return Enumerable.Range(1, runs).Union(Regressions).Select(seed => new object[] { seed });
     }
+
+    /// <summary>Seeds that once found a fault, kept in every run: a cannon's shot landing after its level released the unit pools.</summary>
+    static readonly int[] Regressions = [56, 227];
 
     static double Minutes => double.TryParse(Environment.GetEnvironmentVariable("TROVANE_RANDOM_MINUTES"), System.Globalization.CultureInfo.InvariantCulture, out var m) ? m : 1.5;
 

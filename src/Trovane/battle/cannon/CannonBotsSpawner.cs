@@ -40,11 +40,16 @@ public class CannonBotsSpawner : AComponent
         _ignoredCollisionsController = Game.GetController<IgnoredCollisionsController>();
     }
 
-    public void Spawn() => SpawnMobs(RandomSalvoCount());
+    // A shot still in its animation when the level releases its pools (leaving, behind the transition) spawns nothing.
+    public void Spawn()
+    {
+        if (_poolsController.IsSetUp) SpawnMobs(RandomSalvoCount());
+    }
 
     /// <summary>A champion on the first spawn point and one salvo fewer than a shot of mobs.</summary>
     public void SpawnChampion()
     {
+        if (!_poolsController.IsSetUp) return;
         if (_unitsInfoController.GetChampionSetupData(botFraction) is { } data)
         {
             data.VisualScaleSize.SetActiveScaleMultiplier(VisualSize.Default);

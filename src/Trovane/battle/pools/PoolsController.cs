@@ -21,6 +21,9 @@ public sealed class PoolsController : AController
     ObjectPoolPresenter? _mobsPool;
     readonly OrderedDictionary<ChampionName, ObjectPoolPresenter> _championPoolsMap = new();
 
+    /// <summary>False before the level sets its pools up and once it has released them on leaving.</summary>
+    public bool IsSetUp => _mobsPool != null;
+
     public ObjectPoolPresenter MobsPool => _mobsPool ?? throw new InvalidOperationException("The unit pools have not been set up.");
     public IReadOnlyDictionary<ChampionName, ObjectPoolPresenter> ChampionPools => _championPoolsMap;
 
