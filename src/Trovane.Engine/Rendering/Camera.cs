@@ -54,6 +54,15 @@ public sealed class Camera : Component, IRegistered
 
     public float Aspect => Screen.Height <= 0 ? 1f : (float)Screen.Width / Screen.Height;
 
+    /// <summary>
+    /// Window pixels along the bottom kept for something drawn over the view (a banner): the view is drawn
+    /// above them, scaled down evenly so nothing is stretched and its sides show a little more.
+    /// </summary>
+    public float BottomInset { get; set; }
+
+    /// <summary>The inset as a share of a window this many pixels high, kept below half of it.</summary>
+    internal float InsetShare(int screenHeight) => screenHeight <= 0 ? 0f : Math.Clamp(BottomInset / screenHeight, 0f, 0.5f);
+
     /// <summary>The first enabled camera whose object is tagged "MainCamera", none when there is none.</summary>
     public static Camera? Main
     {
@@ -89,9 +98,23 @@ public sealed class Camera : Component, IRegistered
     }
 
     /// <summary>Camera space to clip space, depth from −1 at the near plane to 1 at the far plane.</summary>
-    public Matrix4x4 ProjectionMatrix => Projection(Aspect);
+    public Matrix4x4 ProjectionMatrix => Projection(Aspect, InsetShare(Screen.Height));
 
-    public Matrix4x4 Projection(float aspect)
+    /// <summary>The projection for a window of this aspect with <paramref name="inset"/> of its height kept at the bottom.</summary>
+    public Matrix4x4 Projection(float aspect, float inset)
+    {
+        var lens = Lens(aspect);
+        if (inset <= 0f) return lens;
+        // Clip space scaled by (1 − inset) about the top edge: the view's bottom edge lands on the inset's top.
+        var s = 1f - inset;
+        return lens * new Matrix4x4(
+            s, 0, 0, 0,
+            0, s, 0, 0,
+            0, 0, 1, 0,
+            0, inset, 0, 1);
+    }
+
+    Matrix4x4 Lens(float aspect)
     {
         var n = NearClipPlane;
         var f = FarClipPlane;

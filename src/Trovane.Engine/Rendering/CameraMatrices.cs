@@ -20,20 +20,24 @@ public readonly struct CameraMatrices
     {
         View = camera.ViewMatrix;
         var aspect = screenHeight <= 0 ? 1f : (float)screenWidth / screenHeight;
-        viewProjection = View * camera.Projection(aspect);
+        var inset = camera.InsetShare(screenHeight);
+        viewProjection = View * camera.Projection(aspect, inset);
         width = screenWidth;
         height = screenHeight;
         near = camera.NearClipPlane;
         far = camera.FarClipPlane;
         orthographic = camera.Orthographic;
+        // An inset view shows more on every side: the bottom reaches (1 + inset) / (1 − inset) of the half height, the sides 1 / (1 − inset).
+        var wider = 1f / (1f - inset);
+        var deeper = (1f + inset) * wider;
         if (orthographic)
         {
-            tanY = camera.OrthographicSize;
-            tanX = tanY * aspect;
+            tanY = camera.OrthographicSize * deeper;
+            tanX = camera.OrthographicSize * aspect * wider;
             return;
         }
-        tanY = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-        tanX = tanY * aspect;
+        tanY = MathF.Tan(camera.FieldOfView * MathF.PI / 360f) * deeper;
+        tanX = MathF.Tan(camera.FieldOfView * MathF.PI / 360f) * aspect * wider;
         slackY = MathF.Sqrt(1f + tanY * tanY);
         slackX = MathF.Sqrt(1f + tanX * tanX);
     }

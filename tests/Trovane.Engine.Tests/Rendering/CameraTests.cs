@@ -69,6 +69,23 @@ public sealed class CameraTests : EngineTest
     }
 
     [Fact]
+    public void A_bottom_inset_draws_the_view_above_it_evenly_smaller_and_culls_and_picks_to_match()
+    {
+        var camera = MakeCamera(Vector3.Zero, Vector3.Zero);
+        camera.BottomInset = 96f; // a tenth of the 960-pixel window
+
+        Near(new Vector3(270, 0, 10), camera.WorldToScreenPoint(new Vector3(0, 10, 10)));
+        Near(new Vector3(270, 864, 10), camera.WorldToScreenPoint(new Vector3(0, -10, 10)));
+        Near(new Vector3(513, 432, 10), camera.WorldToScreenPoint(new Vector3(5.625f, 0, 10)));
+        // Below the old bottom edge, now above the inset: shown and picked.
+        var lower = new Vector3(0, -11.5f, 10);
+        Assert.True(camera.MayShow(lower, 0f));
+        Assert.False(camera.MayShow(new Vector3(0, -12.5f, 10), 0f));
+        var ray = camera.ScreenPointToRay(new Vector2(270, camera.WorldToScreenPoint(lower).Y));
+        Assert.True(Vector3.Dot(Vector3.Normalize(lower), ray.Direction) > 0.9999f);
+    }
+
+    [Fact]
     public void Orthographic_camera_maps_its_size_to_the_screen_height()
     {
         var camera = MakeCamera(new Vector3(0, 0, -5), Vector3.Zero);
