@@ -22,8 +22,8 @@ public sealed class RandomPlayTests(Xunit.Abstractions.ITestOutputHelper output)
         return Enumerable.Range(1, runs).Union(Regressions).Select(seed => new object[] { seed });
     }
 
-    /// <summary>Seeds that once found a fault, kept in every run: a cannon's shot landing after its level released the unit pools.</summary>
-    static readonly int[] Regressions = [56, 227];
+    /// <summary>Seeds that once found a fault, kept in every run: a cannon's shot, or a later salvo of it, landing after its level released the unit pools.</summary>
+    static readonly int[] Regressions = [56, 227, 596];
 
     static double Minutes => double.TryParse(Environment.GetEnvironmentVariable("TROVANE_RANDOM_MINUTES"), System.Globalization.CultureInfo.InvariantCulture, out var m) ? m : 1.5;
 

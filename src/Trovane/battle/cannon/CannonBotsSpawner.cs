@@ -40,7 +40,8 @@ public class CannonBotsSpawner : AComponent
         _ignoredCollisionsController = Game.GetController<IgnoredCollisionsController>();
     }
 
-    // A shot still in its animation when the level releases its pools (leaving, behind the transition) spawns nothing.
+    // A shot still in its animation, or a salvo still on its timer, when the level releases its pools
+    // (leaving, behind the transition) spawns nothing.
     public void Spawn()
     {
         if (_poolsController.IsSetUp) SpawnMobs(RandomSalvoCount());
@@ -87,6 +88,7 @@ public class CannonBotsSpawner : AComponent
 
     void SpawnMob(BotSetupData data, int point, int salvos)
     {
+        if (!_poolsController.IsSetUp) return;
         var spawnPoint = spawnPoints[point];
         var position = salvos < 2 ? spawnPoint.Position : Helpers.RandomPointInside(spawnAreasCollider[point].Bounds);
         BotPresenter mob = _poolsController.SpawnMob(position, spawnPoint.Rotation);
