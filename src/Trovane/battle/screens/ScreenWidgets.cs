@@ -54,6 +54,22 @@ public static class ScreenWidgets
         return safe;
     }
 
+    /// <summary>The menus' top bar: a plate across the top of <paramref name="parent"/> with a lighter edge along its foot; it catches no touch.</summary>
+    public static RectTransform TopBar(Component parent, float height)
+    {
+        var bar = UiBuilder.Image("TopBar", parent, ScreenArt.Panel, new Vector2(0f, height));
+        bar.RaycastTarget = false;
+        var rect = bar.RectTransform;
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 1f);
+        var edge = UiBuilder.Image("Edge", bar, ScreenArt.PanelEdge, new Vector2(0f, 4f));
+        edge.RaycastTarget = false;
+        edge.RectTransform.AnchorMin = Vector2.Zero;
+        edge.RectTransform.AnchorMax = new Vector2(1f, 0f);
+        return rect;
+    }
+
     /// <summary>A pressable plate that shrinks while held.</summary>
     public static Button PlateButton(string name, Component parent, Sprite plate, Vector2 size)
     {

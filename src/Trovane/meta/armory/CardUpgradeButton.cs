@@ -7,6 +7,7 @@ using Trovane.Core;
 using Trovane.Engine.Rendering;
 using Trovane.Engine.UI;
 using Trovane.Model;
+using Trovane.Ui.MainMenu;
 
 namespace Trovane.Ui.Armory;
 
@@ -52,13 +53,7 @@ public sealed class CardUpgradeButton : AComponent
     {
         _price = _smoothPrice = _cardData!.CardUpgradePrice;
         ShowPrice(_price);
-        var enough = EnoughCoins;
-        priceText.Color = enough ? defaultTextColor : notEnoughCoinsTextColor;
-        var ticket = !enough && TicketAvailable;
-        var video = !enough && !ticket;
-        ticketImage.SceneObject.SetActive(ticket);
-        adImage.SceneObject.SetActive(video);
-        if (video) interactableImitator.SetInteractable(RewardedVideos?.IsRewardedVideoReady() ?? false);
+        PaymentLook.Show(EnoughCoins, TicketAvailable, priceText, defaultTextColor, notEnoughCoinsTextColor, ticketImage, adImage, interactableImitator);
     }
 
     public void UpdateView() => UpdatePriceNView();

@@ -18,22 +18,13 @@ public static class CounterBar
     public static RectTransform Build(Component parent, float height, out Takers takers)
     {
         var container = ScriptableEntitiesContainer.Instance!;
-        var bar = UiBuilder.Image("TopBar", parent, ScreenArt.Panel, new Vector2(0f, height));
-        bar.RaycastTarget = false;
-        var rect = bar.RectTransform;
-        rect.AnchorMin = new Vector2(0f, 1f);
-        rect.AnchorMax = Vector2.One;
-        rect.Pivot = new Vector2(0.5f, 1f);
-        var edge = UiBuilder.Image("Edge", bar, ScreenArt.PanelEdge, new Vector2(0f, 4f));
-        edge.RaycastTarget = false;
-        edge.RectTransform.AnchorMin = Vector2.Zero;
-        edge.RectTransform.AnchorMax = new Vector2(1f, 0f);
+        var bar = ScreenWidgets.TopBar(parent, height);
 
         var stars = Counter("Stars", bar, ScreenArt.Star, container.IndicatorStarsCount, 0f, ScreenArt.MARGIN);
         Counter("Tickets", bar, ScreenArt.Ticket, container.TicketsCollectedCount, 1f, ScreenArt.MARGIN);
         var coins = Counter("Coins", bar, ScreenArt.Coin, container.IndicatorCoinsCount, 1f, ScreenArt.MARGIN + ScreenWidgets.COUNTER_WIDTH + 24f);
         takers = new Takers(Taker(stars, container.IndicatorStarsCount), Taker(coins, container.IndicatorCoinsCount));
-        return rect;
+        return bar;
     }
 
     static ResourcesIndicator Counter(string name, Component bar, Engine.Rendering.Sprite icon, IntVariable variable, float side, float inset) =>

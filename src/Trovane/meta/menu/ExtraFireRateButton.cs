@@ -61,13 +61,7 @@ public sealed class ExtraFireRateButton : AComponent
         }
         cannonFireRateButtonLevelText.Value = playerCannonsData.ExtraFireRateLevel.Value.ToString(CultureInfo.InvariantCulture);
         cannonFireRateButtonPriceText.Value = playerCannonsData.ExtraFireRateLevelUpPrice.ToString(CultureInfo.InvariantCulture);
-        var enough = EnoughCoinsToLevelUp;
-        cannonFireRateButtonPriceText.Color = enough ? priceTextDefaultColor : priceTextNotEnoughMoneyColor;
-        var ticket = !enough && AnyTicketsAvailable;
-        var video = !enough && !ticket;
-        ticketImage.SceneObject.SetActive(ticket);
-        rvImage.SceneObject.SetActive(video);
-        if (video) interactableImitator.SetInteractable(RewardedVideos?.IsRewardedVideoReady() ?? false);
+        PaymentLook.Show(EnoughCoinsToLevelUp, AnyTicketsAvailable, cannonFireRateButtonPriceText, priceTextDefaultColor, priceTextNotEnoughMoneyColor, ticketImage, rvImage, interactableImitator);
         levelRootRebuildUiLayout.Rebuild();
     }
 

@@ -43,16 +43,7 @@ public static class MainMenuScreenTemplate
 
     static void TopBar(MainMenuScreen screen, ScriptableEntitiesContainer container)
     {
-        var bar = UiBuilder.Image("TopBar", screen, ScreenArt.Panel, new Vector2(0f, TopBarHeight));
-        bar.RaycastTarget = false;
-        var rect = bar.RectTransform;
-        rect.AnchorMin = new Vector2(0f, 1f);
-        rect.AnchorMax = Vector2.One;
-        rect.Pivot = new Vector2(0.5f, 1f);
-        var edge = UiBuilder.Image("Edge", bar, ScreenArt.PanelEdge, new Vector2(0f, 4f));
-        edge.RaycastTarget = false;
-        edge.RectTransform.AnchorMin = Vector2.Zero;
-        edge.RectTransform.AnchorMax = new Vector2(1f, 0f);
+        var bar = ScreenWidgets.TopBar(screen, TopBarHeight);
 
         var profile = UiBuilder.Image("PlayerInfoButton", bar, ScreenArt.Ink, new Vector2(150f), ResultsArt.Rounded);
         profile.Type = ImageType.Sliced;
